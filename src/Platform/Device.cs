@@ -1,0 +1,14 @@
+namespace Vastrel.Platform;
+
+/// <summary>What the game is told about the machine it runs on.</summary>
+/// <param name="ContentFolder">The game's settings, texts and pictures. Only read.</param>
+/// <param name="DataFolder">Where the player's own files are kept.</param>
+/// <param name="Version">The game's version, as shown to the player.</param>
+/// <param name="SystemLanguage">The two-letter code of the system's language.</param>
+/// <param name="OpenInBrowser">Shows a web page in the system's browser.</param>
+public sealed record Device(
+    string ContentFolder,
+    string DataFolder,
+    string Version,
+    string SystemLanguage,
+    Action<Uri> OpenInBrowser);

@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+using R3;
+using Vastrel.Platform.Logging;
+
+namespace Vastrel.Platform.Frames;
+
+/// <summary>
+/// The one thread and the one clock of a game. Its host advances it with <see cref="Tick"/>; code that runs inside it
+/// reaches it through <see cref="Clock"/> and <see cref="Log"/>, so several games can share a process.
+/// </summary>
+public sealed class FrameLoop : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
+    private readonly List<Task> _offloaded = [];
+    private readonly WaitList _waits = new();
+
+    static FrameLoop() => ObservableSystem.RegisterUnhandledExceptionHandler(Log.Exception);
+
+    public event Action<LogEntry>? Logged;
+
+    /// <summary>Raised, on any thread, when work arrives that a sleeping host should wake for.</summary>
+    public event Action? WorkArrived;
+
+    /// <summary>Raised with true when the game goes to the background and with false when it comes back.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once a frame, after the waits. A subscriber does not keep the loop awake.</summary>
+    public event Action? Updating;
+
+    /// <summary>Raised once a frame, after every <see cref="Updating"/> subscriber.</summary>
+    public event Action? LateUpdating;
+
+    public static FrameLoop Running =>
+        Current as FrameLoop ?? throw new InvalidOperationException("No frame loop is running on this thread.");
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Seconds of game time since the loop began.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Seconds between the last frame and this one; after a sleep, the whole sleep.</summary>
+    public float DeltaTime { get; private set; }
+
+    public long Frame { get; private set; }
+
+    /// <summary>How long the host may sleep: zero while anything moves, infinity when only input can matter.</summary>
+    public double SecondsUntilDue => _posted.IsEmpty ? Math.Max(0, _waits.NextDueTime - Time) : 0;
+
+    /// <summary>Makes this the thread's loop until the result is disposed.</summary>
+    public Entry Enter() => new(this);
+
+    public void Tick(double seconds)
+    {
+        using var entry = Enter();
+        Time += seconds;
+        DeltaTime = (float)seconds;
+        Frame++;
+
+        RunPosted();
+        _waits.Release(Frame, Time);
+        RunPosted();
+        Raise(Updating);
+        Raise(LateUpdating);
+    }
+
+    /// <summary>Runs an action in the next frame. May be called from any thread.</summary>
+    public void Post(Action action) => Post(static state => ((Action)state!)(), action);
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        _posted.Enqueue((d, state));
+        WorkArrived?.Invoke();
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    public void SetPaused(bool paused) => Post(() => PauseChanged?.Invoke(paused));
+
+    /// <summary>
+    /// Blocks until all offloaded work has ended, and tells whether there was any. A host that runs faster than
+    /// real time calls this between frames, so that game time does not race ahead of a file or a socket.
+    /// </summary>
+    public bool WaitForOffloadedWork()
+    {
+        var any = _offloaded.Count > 0;
+        foreach (var work in _offloaded)
+            work.Wait();
+        return any;
+    }
+
+    internal Task Wait(double seconds, Func<bool>? condition, CancellationToken token) =>
+        _waits.Add(Frame, Time + seconds, condition, token);
+
+    internal Task<T> Offload<T>(Func<Task<T>> work)
+    {
+        var result = new TaskCompletionSource<T>();
+        _offloaded.Add(Task.Run(work).ContinueWith(
+            ended => Post(() => result.SetFromTask(ended)), TaskScheduler.Default));
+        return result.Task;
+    }
+
+    internal void Write(LogEntry entry) => Logged?.Invoke(entry);
+
+    private void RunPosted()
+    {
+        // Forgotten first: what has ended by now has posted its result, and the rest is still waited for.
+        _offloaded.RemoveAll(static work => work.IsCompleted);
+        while (_posted.TryDequeue(out var item))
+        {
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private static void Raise(Action? subscribers)
+    {
+        foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))
+            Guard.Run(subscriber);
+    }
+
+    public readonly struct Entry : IDisposable
+    {
+        private readonly SynchronizationContext? _previous = Current;
+
+        internal Entry(FrameLoop loop) => SetSynchronizationContext(loop);
+
+        public void Dispose() => SetSynchronizationContext(_previous);
+    }
+}
