@@ -1,0 +1,27 @@
+namespace org.tallyform.Operators;
+
+/// <summary>Operators by their text. A table never changes, so parsers can share one.</summary>
+internal sealed class OperatorTable(IReadOnlyList<IOperator> operators)
+{
+    private readonly Dictionary<string, IOperator> _byText = operators.ToDictionary(op => op.GetOp());
+    private readonly int _longestText = operators.Max(op => op.GetOp().Length);
+
+    public OperatorTable With(IOperator op) => new([.. _byText.Values, op]);
+
+    public IReadOnlyDictionary<string, IOperator> AsReadOnly() => _byText.AsReadOnly();
+
+    public IOperator? Find(string text) => _byText.TryGetValue(text, out var op) ? op : null;
+
+    /// <summary>The text of the longest operator with which <paramref name="run"/> begins.</summary>
+    public string? LongestPrefixOf(ReadOnlySpan<char> run)
+    {
+        var bySpan = _byText.GetAlternateLookup<ReadOnlySpan<char>>();
+        for (var length = Math.Min(run.Length, _longestText); length > 0; length--)
+        {
+            if (bySpan.TryGetValue(run[..length], out var text, out _))
+                return text;
+        }
+
+        return null;
+    }
+}
