@@ -8,7 +8,7 @@ public sealed partial class Expression
 {
     private object? VisitNode(SyntaxNode node) => node switch
     {
-        // && and || do not stop early: stories count on a faulty right side failing the whole condition.
+        // && and || do not stop early: stories may count on a faulty right side failing the whole condition.
         BinanyNode binary => binary.iOp.Calculate(VisitNode(binary.LHS), VisitNode(binary.RHS), Dc),
         VariableNode variable => VisitVariable(variable),
         NumberNode number => VisitNumber(number),

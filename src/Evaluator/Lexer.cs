@@ -139,15 +139,23 @@ public sealed class Lexer(string fomulaInput, Parser parser)
 
     private Token ReadOperator()
     {
-        var start = LexerPosition - 1;
-        var run = TakeWhile(c => !IsAlphaNumeric(c) && c is not (END or BLANK or '(' or ')' or ',' or '\'' or '"'));
         var (type, table) = ExpectsOperand ? (TOKEN_UOP, Parser.UnaryOperators) : (TOKEN_OP, Parser.Operators);
-        var text = table.LongestPrefixOf(run)
-            ?? throw FormulaException.From(MSG_UNEXPECT_TOKEN_AT_POS, run.ToString(), LexerPosition);
+
+        // Looking no further than an operator can reach keeps a long row of signs from being scanned once per sign.
+        var start = LexerPosition - 1;
+        var end = LexerPosition;
+        while (end < Math.Min(FomulaInput.Length, start + table.LongestText) && IsOperatorChar(FomulaInput[end]))
+            end++;
+
+        if (table.LongestPrefixOf(FomulaInput.AsSpan(start..end)) is not { } text)
+            throw FormulaException.From(MSG_UNEXPECT_TOKEN_AT_POS, TakeWhile(IsOperatorChar).ToString(), LexerPosition);
 
         // What is left of the run, such as the sign in a<=-b, is the next token's.
         LexerPosition = start + text.Length;
         Advance();
         return new Token(type, text);
     }
+
+    private static bool IsOperatorChar(char c) =>
+        !IsAlphaNumeric(c) && c is not (END or BLANK or '(' or ')' or ',' or '\'' or '"');
 }

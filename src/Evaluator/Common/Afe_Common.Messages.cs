@@ -1,6 +1,6 @@
 namespace org.tallyform.Common;
 
-// The misspellings are deliberate by now: stories and their tooling may match on these texts.
+// Misspellings and all, these texts stay as they are: something outside the game may match on them.
 public static partial class Afe_Common
 {
     public const string MSG_WRONG_OP_ACOS =

@@ -31,7 +31,7 @@ public sealed class isblankFunction() : BuiltInFunction("isblank", FormulaType.B
     protected override object Apply(FunctionCall call) => call.Text(1) is "";
 }
 
-/// <summary>Whether a value is written as a number with a point. That 15 is not is something stories rely on.</summary>
+/// <summary>True only for a number written with a point, so not for 15; stories may rely on that.</summary>
 public sealed partial class isnumberFunction() : BuiltInFunction("isnumber", FormulaType.Boolean, Takes(Any))
 {
     [GeneratedRegex(@"^-?\d*(\.\d+)+$")]

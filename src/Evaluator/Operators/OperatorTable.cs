@@ -4,7 +4,8 @@ namespace org.tallyform.Operators;
 internal sealed class OperatorTable(IReadOnlyList<IOperator> operators)
 {
     private readonly Dictionary<string, IOperator> _byText = operators.ToDictionary(op => op.GetOp());
-    private readonly int _longestText = operators.Max(op => op.GetOp().Length);
+
+    public int LongestText { get; } = operators.Max(op => op.GetOp().Length);
 
     public OperatorTable With(IOperator op) => new([.. _byText.Values, op]);
 
@@ -16,7 +17,7 @@ internal sealed class OperatorTable(IReadOnlyList<IOperator> operators)
     public string? LongestPrefixOf(ReadOnlySpan<char> run)
     {
         var bySpan = _byText.GetAlternateLookup<ReadOnlySpan<char>>();
-        for (var length = Math.Min(run.Length, _longestText); length > 0; length--)
+        for (var length = run.Length; length > 0; length--)
         {
             if (bySpan.TryGetValue(run[..length], out var text, out _))
                 return text;
