@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.Logging;
+using static Vastrel.Story.Parser.Data.Node;
+
+namespace Vastrel.Story.Engine;
+
+public sealed partial class StoryEngine
+{
+    private string _currentLocale;
+
+    /// <summary>The language codes of the story table, in the order of its columns.</summary>
+    public IReadOnlyList<string> AvailableLocales { get; }
+
+    /// <summary>The language of the story's texts. Changing it resolves the texts again, and nothing else.</summary>
+    public string CurrentLocale
+    {
+        get => _currentLocale;
+        set
+        {
+            if (_currentLocale == value)
+                return;
+            _currentLocale = value;
+            ReBakeLocale();
+        }
+    }
+
+    [GeneratedRegex(@"\{(?<id>.+?)\}")]
+    private static partial Regex VariablePlaceholder { get; }
+
+    /// <summary>
+    /// The entry's text in the current language, with its <c>{variable}</c> placeholders filled in. A missing text is
+    /// logged; the first language's text stands in for it, or else the entry's id.
+    /// </summary>
+    public string LocalizedTextFor(TextEntry textEntry) => LocalizedTextFor(textEntry, _currentLocale);
+
+    internal string LocalizedTextFor(TextEntry textEntry, string locale) =>
+        VariablePlaceholder.Replace(WrittenText(textEntry, locale), placeholder =>
+            placeholder.Groups["id"].Value is [not '{', ..] name
+                ? VariableAsText(name.ToLowerInvariant())
+                : placeholder.Value);
+
+    /// <param name="locale">Null for the first language.</param>
+    private string WrittenText(TextEntry entry, string? locale)
+    {
+        var (nodeId, entryId) = (entry.NodeId.Value, entry.EntryId);
+        if (!_storyConfig.StoryNodes.TryGetValue(nodeId, out var passage))
+        {
+            _logger.LogError("Text \"#{Entry}\" is missing: there is no passage \"{Passage}\".", entryId, nodeId);
+            return entryId;
+        }
+
+        locale ??= passage.Texts.Keys.FirstOrDefault("");
+        if (passage.Texts.TryGetValue(locale, out var entries) && entries.TryGetValue(entryId, out var text))
+            return text;
+
+        _logger.LogError(
+            "Text \"#{Entry}\" of passage \"{Passage}\" is missing in the language \"{Language}\".",
+            entryId, nodeId, locale);
+        return passage.Texts.Values.FirstOrDefault()?.GetValueOrDefault(entryId) ?? entryId;
+    }
+
+    private string VariableAsText(string name)
+    {
+        if (_numberVariables.TryGetValue(name, out var number))
+            return number.Value == 0 ? "0" : number.Value.ToString("G15", CultureInfo.CurrentCulture); // Never "-0".
+        if (_boolVariables.TryGetValue(name, out var flag))
+            return flag.Value.ToString();
+        return _stringVariables.GetValueOrDefault(name)?.Value ?? "";
+    }
+
+    private void ReBakeLocale()
+    {
+        if (_current.Value is null)
+            return;
+        _localizeStringVariables.Keys.ToArray().ForEach(RefreshLocalizedText);
+        _currentBaked.Value = StoryBaker.Bake(_currentLocale);
+    }
+
+    private void RefreshLocalizedText(string name)
+    {
+        if (BindingOf(name) is { } entry)
+            _stringVariables.Set(name, LocalizedTextFor(entry));
+    }
+
+    private TextEntry? BindingOf(string name) => _localizeStringVariables.GetValueOrDefault(name)?.Value;
+}

@@ -1,0 +1,72 @@
+using Microsoft.Extensions.Logging;
+using R3;
+using Vastrel.Story.Engine.Configs;
+using Vastrel.Story.Engine.Data;
+using Vastrel.Story.Parser;
+using Vastrel.Story.Parser.Data;
+
+namespace Vastrel.Story.Engine;
+
+/// <summary>
+/// Plays one story: keeps its variables, makes one node current at a time and follows the player's choices.
+/// Nothing is current until <see cref="LoadStoryPoint"/> has been called.
+/// </summary>
+public sealed partial class StoryEngine
+{
+    private readonly ReactiveProperty<Node?> _current = new();
+    private readonly ReactiveProperty<BakedNode?> _currentBaked = new();
+    private readonly ILogger<StoryEngine> _logger;
+    private readonly IStoryConfig _storyConfig;
+
+    /// <exception cref="StoryFormatException">The story has no passage, or one that cannot be parsed.</exception>
+    public StoryEngine(ILogger<StoryEngine> logger, IStoryConfig storyConfig)
+    {
+        _logger = logger;
+        _storyConfig = storyConfig;
+        StoryBaker = new StoryBaker(this);
+
+        var passages = storyConfig.StoryNodes;
+        if (passages.Count == 0)
+            throw new StoryFormatException("The story table has no passages. It needs a header and a \"Start\" row.");
+
+        var nodes = new Dictionary<NodeId, Node>(passages.Count);
+        foreach (var node in new StoryParser(passages.Select(row => (row.Key, row.Value.Script))).Nodes)
+            nodes.TryAdd(node.Id, node);
+        Nodes = nodes;
+
+        AvailableLocales = [.. passages.Values.First().Texts.Keys];
+        _currentLocale = AvailableLocales is [var first, ..] ? first : "";
+    }
+
+    /// <summary>Every passage as parsed, with its assignments and branches.</summary>
+    public IReadOnlyDictionary<NodeId, Node> Nodes { get; }
+
+    public StoryBaker StoryBaker { get; }
+
+    /// <summary>The id of the node baked last.</summary>
+    public string? CurrentNodeId { get; private set; }
+
+    /// <summary>The current node with its branches resolved and its assignments spent.</summary>
+    public ReadOnlyReactiveProperty<Node?> Current => _current;
+
+    /// <summary>The current node with its text in the current language.</summary>
+    public ReadOnlyReactiveProperty<BakedNode?> CurrentBaked => _currentBaked;
+
+    internal Node CurrentNode => _current.Value ?? throw new InvalidOperationException("No story node is current.");
+
+    /// <summary>Follows one of the current node's links. Any other link is logged and ignored.</summary>
+    public void MakeChoice(Node.LinkElement link)
+    {
+        if (CurrentNode.Elements.Contains(link))
+            BakeNode(link.NodeId);
+        else
+            _logger.LogError("Link is invalid: {link}", link);
+    }
+
+    /// <summary>Follows the current node's first link, if it has one.</summary>
+    public void MoveNext()
+    {
+        if (CurrentNode.Elements.OfType<Node.LinkElement>().FirstOrDefault() is { } link)
+            BakeNode(link.NodeId);
+    }
+}

@@ -1,0 +1,50 @@
+using static Vastrel.Story.Parser.Data.Node.LinkElement;
+
+namespace Vastrel.Story.Parser;
+
+/// <summary>Commands that describe a link: <c>(info_2: a, b)</c> puts info cards before the second one.</summary>
+internal static class TagRules
+{
+    /// <summary>Whether the command only describes another construct and so makes no element.</summary>
+    public static bool IsTag(Construct.Command command) =>
+        command.Name.Split('_', StringSplitOptions.RemoveEmptyEntries) is [var head, ..]
+            ? command.Name == "team_link"
+              || head is "type" or "hire" or "map" or "minigame" or "info" or "character-selector"
+            : throw command.Mistake("needs a name before the colon");
+
+    public static List<Tag> TagsOf(int linkNumber, BlockScope scope)
+    {
+        // Links compare their tag lists by identity, so even an empty list is the link's own.
+        var tags = new List<Tag>();
+        foreach (var command in scope.Commands)
+        {
+            if (HasSuffix(command.Name, linkNumber + 1) && ToTag(command, linkNumber) is { } tag)
+                tags.Add(tag);
+        }
+
+        if (scope.Commands.Where(command => command.Name == "info_link").ElementAtOrDefault(linkNumber) is { } info)
+            tags.Add(new ScreenplayTag(0, info.Unquoted(0)));
+        return tags;
+    }
+
+    private static bool HasSuffix(string name, int number)
+    {
+        if (!name.Contains('_'))
+            return false;
+        var digits = $"{number}";
+        return name.Split('_').Skip(1).Any(part =>
+            part.StartsWith(digits, StringComparison.Ordinal) && !char.IsDigit(part.ElementAtOrDefault(digits.Length)));
+    }
+
+    private static Tag? ToTag(Construct.Command command, int number) => command.Name.Trim('"').Split('_')[0] switch
+    {
+        "info" => new InfoTag(number, command.UnquotedFrom(0)),
+        "map" => new MapTag(number, command.Unquoted(0)),
+        "hire" => new HireTag(number, command.Unquoted(0), command.UnquotedFrom(1)),
+        "minigame" => command.Unquoted(0).Split('_') is [_, var game, ..]
+            ? new MiniGameTag(number, game.ToLowerInvariant(), command.Unquoted(0))
+            : throw command.Mistake("needs a level id with the game's name after a _, such as level_puzzle_1"),
+        "character-selector" => new CharacterSelectorTag(number),
+        _ => null,
+    };
+}
