@@ -35,10 +35,12 @@ public sealed partial class StoryEngine
     public string LocalizedTextFor(TextEntry textEntry) => LocalizedTextFor(textEntry, _currentLocale);
 
     internal string LocalizedTextFor(TextEntry textEntry, string locale) =>
-        VariablePlaceholder.Replace(WrittenText(textEntry, locale), placeholder =>
-            placeholder.Groups["id"].Value is [not '{', ..] name
-                ? VariableAsText(name.ToLowerInvariant())
-                : placeholder.Value);
+        FillVariables(WrittenText(textEntry, locale), VariableAsText);
+
+    private static string FillVariables(string text, Func<string, string> valueOf) =>
+        VariablePlaceholder.Replace(text, placeholder => placeholder.Groups["id"].Value is [not '{', ..] name
+            ? valueOf(name.ToLowerInvariant())
+            : placeholder.Value);
 
     /// <param name="locale">Null for the first language.</param>
     private string WrittenText(TextEntry entry, string? locale)
@@ -73,14 +75,21 @@ public sealed partial class StoryEngine
     {
         if (_current.Value is null)
             return;
-        _localizeStringVariables.Keys.ToArray().ForEach(RefreshLocalizedText);
+        var refreshed = new HashSet<string>();
+        _localizeStringVariables.Keys.ToArray().ForEach(name => RefreshLocalizedText(name, refreshed));
         _currentBaked.Value = StoryBaker.Bake(_currentLocale);
     }
 
-    private void RefreshLocalizedText(string name)
+    // A localized variable named in the text goes first, or the text would lag a bake behind and change on resuming.
+    private void RefreshLocalizedText(string name, HashSet<string> refreshed)
     {
-        if (BindingOf(name) is { } entry)
-            _stringVariables.Set(name, LocalizedTextFor(entry));
+        if (BindingOf(name) is not { } entry || !refreshed.Add(name))
+            return;
+        _stringVariables.Set(name, FillVariables(WrittenText(entry, _currentLocale), inner =>
+        {
+            RefreshLocalizedText(inner, refreshed);
+            return VariableAsText(inner);
+        }));
     }
 
     private TextEntry? BindingOf(string name) => _localizeStringVariables.GetValueOrDefault(name)?.Value;

@@ -45,7 +45,7 @@ public sealed partial class StoryEngine
 
         var variable = table.GetOrAdd(name, defaultValue);
         if (typeof(T) == typeof(string))
-            RefreshLocalizedText(name);
+            RefreshLocalizedText(name, refreshed: []);
         return variable;
     }
 
