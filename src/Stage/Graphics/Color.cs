@@ -25,5 +25,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    /// <summary>This colour moved a fraction of the way to another.</summary>
+    public Color Toward(Color other, float amount) => new(
+        float.Lerp(R, other.R, amount),
+        float.Lerp(G, other.G, amount),
+        float.Lerp(B, other.B, amount),
+        float.Lerp(A, other.A, amount));
+
     internal SKColor ToSkia(float opacity = 1) => (SKColor)new SKColorF(R, G, B, Math.Clamp(A * opacity, 0, 1));
 }

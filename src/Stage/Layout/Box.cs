@@ -37,6 +37,9 @@ public class Box : SceneObject, ITweenTarget
     /// <summary>Whether what is below this box is cut off at its edges, for the eye and for the pointer.</summary>
     public bool Clips { get; set => Change(ref field, value); }
 
+    /// <summary>Whether this box keeps its own place, and takes no room, in its parent's layout group.</summary>
+    public bool Floats { get; set => Change(ref field, value); }
+
     public Vector2 Size
     {
         get => AnchorSpan + SizeOffset;

@@ -14,7 +14,7 @@ public abstract class LayoutGroup : Element, IMeasurable, IArranging
 
     public float PreferredHeight => PreferredHeightAt(Box.Size.X);
 
-    protected IEnumerable<Box> Items => Box.ChildBoxes.Where(child => child.Active);
+    protected IEnumerable<Box> Items => Box.ChildBoxes.Where(child => child is { Active: true, Floats: false });
 
     public abstract float PreferredHeightAt(float width);
 
