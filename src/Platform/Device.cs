@@ -11,4 +11,8 @@ public sealed record Device(
     string DataFolder,
     string Version,
     string SystemLanguage,
-    Action<Uri> OpenInBrowser);
+    Action<Uri> OpenInBrowser)
+{
+    /// <summary>Whether the game runs inside an authoring tool, where the attribution clients are not started.</summary>
+    public bool IsEditor { get; init; }
+}

@@ -25,4 +25,11 @@ public static class Clock
 
     /// <inheritdoc cref="Offload{T}(Func{Task{T}})"/>
     public static Task<T> Offload<T>(Func<T> work) => Offload(() => Task.FromResult(work()));
+
+    /// <summary>Waits, as for offloaded work, for a task that already runs on another thread.</summary>
+    public static Task Offloaded(Task work) => Offload(async () =>
+    {
+        await work;
+        return true;
+    });
 }
