@@ -3,9 +3,14 @@ using Vastrel.Stage.Layout;
 
 namespace Vastrel.Stage.Graphics;
 
-/// <summary>Draws a canvas into memory that the host owns.</summary>
-public static class Renderer
+/// <summary>Draws a canvas into memory that the host owns. It is called from inside the frame loop.</summary>
+public sealed class Renderer
 {
+    /// <summary>The graphic that hides all before it. Nothing is drawn until it has been reached.</summary>
+    private Graphic? _cover;
+
+    private Renderer(Graphic? cover) => _cover = cover;
+
     /// <param name="canvas">What to draw, at the size of its viewport.</param>
     /// <param name="pixels">Four bytes to a pixel: blue, green, red and one that is ignored.</param>
     /// <param name="rowBytes">The distance from one row to the next.</param>
@@ -21,19 +26,36 @@ public static class Renderer
         surface.Clear(SKColors.Black);
         surface.Translate(viewport.Origin.X, viewport.Origin.Y);
         surface.Scale(viewport.PixelsPerUnit);
-        surface.ClipRect(new SKRect(0, 0, Canvas.WIDTH, Canvas.HEIGHT));
-        DrawContent(canvas, new DrawContext(surface, canvas.Size, 1, viewport.PixelsPerUnit));
+        surface.ClipRect(SKRect.Create(Canvas.WIDTH, Canvas.HEIGHT));
+        new Renderer(FindCover(canvas, canvas.Rect))
+            .DrawContent(canvas, new DrawContext(surface, canvas.Size, 1, viewport.PixelsPerUnit));
     }
 
-    private static void DrawContent(Box box, in DrawContext context)
+    private static Graphic? FindCover(Box box, Rect screen)
+    {
+        var covers = box.WorldRect.Intersect(screen) == screen;
+        if (!box.Active || box.Get<OpacityGroup>() is { Opacity: < 1 } || (box.Clips && !covers))
+            return null;
+
+        for (var i = box.Children.Count - 1; i >= 0; i--)
+        {
+            if (box.Children[i] is Box { Active: true } child && FindCover(child, screen) is { } cover)
+                return cover;
+        }
+        return covers
+            ? box.Components.OfType<Graphic>().LastOrDefault(each => each is { Opacity: 1, FillAmount: 1, FillsBox: true })
+            : null;
+    }
+
+    private void DrawContent(Box box, in DrawContext context)
     {
         if (box.Clips)
-            context.Surface.ClipRect(new SKRect(0, 0, context.Size.X, context.Size.Y));
+            context.Surface.ClipRect(SKRect.Create(context.Size.X, context.Size.Y));
 
         for (var i = 0; i < box.Components.Count; i++)
         {
-            if (box.Components[i] is Graphic { Opacity: > 0 } graphic)
-                graphic.Draw(context);
+            if (box.Components[i] is Graphic { Opacity: > 0 } graphic && (_cover is null || _cover == graphic))
+                DrawGraphic(graphic, context);
         }
 
         var rect = box.Rect;
@@ -44,7 +66,17 @@ public static class Renderer
         }
     }
 
-    private static void DrawChild(Box child, Rect parent, in DrawContext context)
+    private void DrawGraphic(Graphic graphic, in DrawContext context)
+    {
+        _cover = null;
+        context.Surface.Save();
+        if (graphic.FillAmount < 1)
+            context.Surface.ClipRect(SKRect.Create(context.Size.X * graphic.FillAmount, context.Size.Y));
+        graphic.Draw(context);
+        context.Surface.Restore();
+    }
+
+    private void DrawChild(Box child, Rect parent, in DrawContext context)
     {
         var opacity = context.Opacity * (child.Get<OpacityGroup>()?.Opacity ?? 1);
         if (opacity <= 0)

@@ -8,6 +8,8 @@ public sealed class Canvas : Box
     public const float WIDTH = 1080;
     public const float HEIGHT = 1920;
 
+    private const int MAX_LAYOUT_PASSES = 4;
+
     private bool _needsLayout;
 
     public Canvas()
@@ -34,11 +36,12 @@ public sealed class Canvas : Box
     /// <summary>Brings every active box to its place, if anything has changed.</summary>
     public void UpdateLayout()
     {
-        if (!_needsLayout)
-            return;
-
-        Arrange(this);
-        _needsLayout = false;
+        // A group that has grown to fit its children may need its parent to place it again.
+        for (var pass = 0; _needsLayout && pass < MAX_LAYOUT_PASSES; pass++)
+        {
+            _needsLayout = false;
+            Arrange(this);
+        }
     }
 
     protected override void OnChanged() => _needsLayout = NeedsDrawing = true;

@@ -13,8 +13,14 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X < Max.X && point.Y >= Min.Y && point.Y < Max.Y;
 
-    public bool Overlaps(Rect other) =>
-        Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
+    public bool Overlaps(Rect other) => Intersect(other) is { Width: > 0, Height: > 0 };
+
+    /// <summary>What the two have in common. Where that is nothing, the size is not positive.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return new(min, Vector2.Min(Max, other.Max) - min);
+    }
 }
 
 /// <summary>Distances inward from the four edges of a rectangle.</summary>

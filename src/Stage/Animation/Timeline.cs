@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Vastrel.Stage.Tweens;
+
+namespace Vastrel.Stage.Animation;
+
+/// <summary>What a key frame can set.</summary>
+public enum Channel
+{
+    X,
+    Y,
+    Rotation,
+    Scale,
+    Opacity,
+}
+
+/// <summary>A value at a time, and how it is reached from the one before. Written as [time, value, "ease"].</summary>
+[JsonConverter(typeof(KeyFrameConverter))]
+public readonly record struct KeyFrame(float Time, float Value, Ease Ease = Ease.Linear);
+
+/// <summary>The key frames of one animation, by the name of what they move and by channel.</summary>
+public sealed class Timeline : Dictionary<string, Dictionary<Channel, KeyFrame[]>>
+{
+    /// <summary>The time of the last key frame.</summary>
+    public float Duration =>
+        Values.SelectMany(each => each.Values).SelectMany(keys => keys).Select(key => key.Time).DefaultIfEmpty().Max();
+
+    /// <summary>A channel's value at a time, or the resting value if it has no key frames.</summary>
+    public float Sample(string target, Channel channel, float time, float resting)
+    {
+        if (this.GetValueOrDefault(target)?.GetValueOrDefault(channel) is not [_, ..] keys)
+            return resting;
+
+        var next = Array.FindIndex(keys, key => key.Time > time);
+        if (next <= 0)
+            return next == 0 ? keys[0].Value : keys[^1].Value;
+
+        var (from, to) = (keys[next - 1], keys[next]);
+        return float.Lerp(from.Value, to.Value, to.Ease.At((time - from.Time) / (to.Time - from.Time)));
+    }
+
+    internal void CheckTargets(IEnumerable<string> names)
+    {
+        if (Keys.Except(names).FirstOrDefault() is { } unknown)
+            throw new JsonException($"There are key frames for '{unknown}', which does not exist.");
+    }
+}
+
+internal sealed class KeyFrameConverter : JsonConverter<KeyFrame>
+{
+    public override KeyFrame Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var parts = JsonElement.ParseValue(ref reader);
+        if (parts.ValueKind != JsonValueKind.Array || parts.GetArrayLength() is not (2 or 3))
+            throw new JsonException("A key frame is [time, value] or [time, value, \"ease\"].");
+
+        var ease = parts.GetArrayLength() == 3 ? parts[2].Deserialize<Ease>(options) : Ease.Linear;
+        return new(parts[0].GetSingle(), parts[1].GetSingle(), ease);
+    }
+
+    public override void Write(Utf8JsonWriter writer, KeyFrame value, JsonSerializerOptions options) =>
+        throw new NotSupportedException("Animations are never written.");
+}

@@ -1,0 +1,79 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Vastrel.Stage.Assets;
+
+/// <summary>Turns a picture's file into pixels. This is slow, so it is done off the game's thread.</summary>
+internal static class Rasterizer
+{
+    /// <summary>As a fraction of the picture's height.</summary>
+    private const float BLUR_RADIUS = 0.0045f;
+
+    /// <summary>A blur loses the detail anyway, so it is made this many times smaller and stretched.</summary>
+    private const int BLUR_REDUCTION = 4;
+
+    private static readonly SKSamplingOptions SMOOTH = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    public static SKImage Render(RasterKey key)
+    {
+        if (!key.Blurred)
+            return Decode(key);
+
+        using var small = Decode(key with { Width = key.Width / BLUR_REDUCTION + 1, Height = key.Height / BLUR_REDUCTION + 1 });
+        var sigma = small.Height * BLUR_RADIUS;
+        using var blur = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp, null, small.Info.Rect);
+        using var paint = new SKPaint { ImageFilter = blur };
+        using var blurred = Paint(small.Info.Size, surface => surface.DrawImage(small, 0, 0, SMOOTH, paint));
+        return Place(key, blurred.Info.Size, surface => surface.DrawImage(blurred, 0, 0, SMOOTH));
+    }
+
+    private static SKImage Decode(RasterKey key) =>
+        key.Sprite.FilePath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? DecodeVector(key) : DecodeBitmap(key);
+
+    private static SKImage DecodeVector(RasterKey key)
+    {
+        using var svg = new SKSvg();
+        using var file = File.OpenRead(key.Sprite.FilePath);
+        return svg.Load(file) is { CullRect.IsEmpty: false } picture
+            ? Place(key, picture.CullRect.Size, surface => surface.DrawPicture(picture))
+            : throw new InvalidDataException("The file holds no drawing.");
+    }
+
+    private static SKImage DecodeBitmap(RasterKey key)
+    {
+        using var image = SKImage.FromEncodedData(key.Sprite.FilePath)
+            ?? throw new InvalidDataException("The file holds no picture.");
+        return Place(key, image.Info.Size, surface => surface.DrawImage(image, 0, 0, SMOOTH));
+    }
+
+    private static SKImage Place(RasterKey key, SKSize natural, Action<SKCanvas> draw)
+    {
+        var (across, down) = (key.Width / natural.Width, key.Height / natural.Height);
+        var scale = key.Fit == PictureFit.Cover ? Math.Max(across, down) : Math.Min(across, down);
+        var size = new SKSizeI(
+            Math.Clamp((int)MathF.Round(natural.Width * scale), 1, key.Width),
+            Math.Clamp((int)MathF.Round(natural.Height * scale), 1, key.Height));
+
+        return Paint(size, surface =>
+        {
+            surface.Translate((size.Width - natural.Width * scale) / 2, (size.Height - natural.Height * scale) / 2);
+            surface.Scale(scale);
+            draw(surface);
+        });
+    }
+
+    private static SKImage Paint(SKSizeI size, Action<SKCanvas> draw)
+    {
+        using var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var surface = new SKCanvas(bitmap))
+        {
+            surface.Clear();
+            draw(surface);
+        }
+
+        // A picture that is known to be opaque is copied without blending, and hides what is behind it.
+        using var pixels = bitmap.PeekPixels();
+        using var marked = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(marked);
+    }
+}

@@ -1,0 +1,50 @@
+using SkiaSharp;
+using Vastrel.Stage.Assets;
+
+namespace Vastrel.Stage.Graphics;
+
+/// <summary>A sprite in its box, tinted by its colour.</summary>
+public sealed class Picture : Graphic
+{
+    public Sprite? Sprite { get; set => Change(ref field, value); }
+
+    public PictureFit Fit { get; init; }
+
+    /// <summary>Of the box's corners.</summary>
+    public float Radius { get; init; }
+
+    internal override bool FillsBox =>
+        Fit == PictureFit.Cover && Radius == 0 && RasterOf(blurred: false)?.Image.AlphaType == SKAlphaType.Opaque;
+
+    /// <summary>Ends when a sprite can be shown here without a wait. Fails if its file is no picture.</summary>
+    public Task PrepareAsync(Sprite sprite) => sprite.Cache.Prepare(KeyFor(sprite), Box);
+
+    internal override void Draw(in DrawContext context)
+    {
+        if (Radius > 0)
+        {
+            using var corners = new SKRoundRect(SKRect.Create(context.Size.X, context.Size.Y), Radius);
+            context.Surface.ClipRoundRect(corners, antialias: true);
+        }
+
+        var blur = Box.Get<Blur>() is { On: true } effect ? effect.Intensity : 0;
+        var blurred = blur > 0 ? RasterOf(blurred: true) : null;
+        if (blurred is null || blur < 1)
+            RasterOf(blurred: false)?.Draw(context.Surface, context.Size, Color, context.Opacity);
+        blurred?.Draw(context.Surface, context.Size, Color, context.Opacity * blur);
+    }
+
+    private RasterKey KeyFor(Sprite sprite) =>
+        RasterKey.For(sprite, Box.Size * (Box.Canvas?.Viewport.PixelsPerUnit ?? 1), Fit);
+
+    private Raster? RasterOf(bool blurred) => Sprite?.Cache.Find(KeyFor(Sprite) with { Blurred = blurred }, Box);
+}
+
+/// <summary>Blurs the picture on its box, by fading to a blurred copy that is made once.</summary>
+public sealed class Blur : Element
+{
+    public bool On { get; set => Change(ref field, value); }
+
+    /// <summary>From 0, sharp, to 1.</summary>
+    public float Intensity { get; set => Change(ref field, value); }
+}

@@ -1,0 +1,64 @@
+using SkiaSharp;
+using Vastrel.Stage.Graphics;
+
+namespace Vastrel.Stage.Text;
+
+internal static class TextPainter
+{
+    /// <summary>Over how many characters a text that is being written fades in.</summary>
+    public const float FADING_CHARACTERS = 4;
+
+    /// <summary>From the middle of a line down to its baseline, in ems.</summary>
+    private const float BASELINE = 0.37f;
+
+    public static void Paint(TextLayout layout, Vector2 alignment, Color color, float revealed, in DrawContext context)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        using var font = new SKFont { Size = layout.Style.Size, Subpixel = true, Hinting = SKFontHinting.None };
+        using var builder = new SKTextBlobBuilder();
+
+        var top = (context.Size.Y - layout.Height) * (1 - alignment.Y);
+        foreach (var line in layout.Lines)
+        {
+            var pen = new Vector2(
+                (context.Size.X - line.Width) * alignment.X, top + layout.LineHeight / 2 + BASELINE * layout.Style.Size);
+            top += layout.LineHeight;
+
+            for (var start = line.Start; start < line.End;)
+            {
+                var look = LookOf(start);
+                var end = start + 1;
+                while (end < line.End && LookOf(end) == look)
+                    end++;
+
+                font.Typeface = look.Face.Typeface;
+                paint.Color = look.Color.ToSkia(context.Opacity);
+                using var run = Place(layout, start, end, ref pen, font, builder);
+                context.Surface.DrawText(run, 0, 0, paint);
+                start = end;
+            }
+        }
+
+        (FontFace Face, Color Color) LookOf(int index)
+        {
+            var glyph = layout.Glyphs[index];
+            var shown = Math.Clamp((revealed - glyph.Character) / FADING_CHARACTERS, 0, 1);
+            return (glyph.Face, (glyph.Color ?? color) with { A = (glyph.Color?.A ?? 1) * color.A * shown });
+        }
+    }
+
+    private static SKTextBlob? Place(
+        TextLayout layout, int start, int end, ref Vector2 pen, SKFont font, SKTextBlobBuilder builder)
+    {
+        var run = builder.AllocatePositionedRun(font, end - start);
+        for (var i = start; i < end; i++)
+        {
+            var glyph = layout.Glyphs[i];
+            var at = pen + glyph.Offset * layout.Style.Size;
+            run.Glyphs[i - start] = glyph.Id;
+            run.Positions[i - start] = new(at.X, at.Y);
+            pen.X += layout.AdvanceOf(glyph);
+        }
+        return builder.Build();
+    }
+}
