@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Autofac;
+using Game.Configs;
+using Game.Scopes;
+using Vastrel.Common.Extensions;
+using Vastrel.Platform.Scenes;
+
+namespace Core;
+
+/// <summary>The boot scene: runs every start-up step behind the curtain, then loads the game scene.</summary>
+public sealed class Bootstrap(LifetimeScope project, Func<Box> debugConsoleTemplate) : LifetimeScope(project)
+{
+    public const string SCENE = "Boot";
+    public const string GAME_SCENE = "Game";
+
+    protected override void OnStart() => Run().Forget();
+
+    private async Task Run()
+    {
+        var curtain = Container.Resolve<Curtain>();
+        try
+        {
+            await Boot(curtain, Container.Resolve<SceneDirector>());
+        }
+        catch (Exception exception)
+        {
+            curtain.ShowFailure(exception);
+        }
+    }
+
+    private async Task Boot(Curtain curtain, SceneDirector scenes)
+    {
+        if (Container.Resolve<EnvironmentConfig>().IsDevelopment)
+            scenes.Keep(debugConsoleTemplate());
+
+        await curtain.Show(animate: false, hasLoader: true);
+        await CommonDiExtensions.InitializeAsync(Container, log: true);
+
+        Log.Info("Bootstrapping started...");
+        var total = Stopwatch.StartNew();
+        curtain.ApplyProgress(0.6f, 12).Forget();
+        await RunParticipants();
+
+        curtain.Reveal().Forget();
+        await curtain.ApplyProgress(1);
+        Log.Info("Bootstrapping finished");
+        await scenes.LoadAsync(GAME_SCENE);
+        Log.Info($"Game started in {total.Elapsed.TotalSeconds:0.##}s");
+    }
+
+    private async Task RunParticipants()
+    {
+        var all = Container.Resolve<IEnumerable<IAsyncGameInitializable>>();
+        foreach (var participant in Container.Resolve<InitializationSystem>().TakeInOrder(all))
+        {
+            var lap = Stopwatch.StartNew();
+            Log.Info($"Initializing: {participant.GetType().Name}");
+            await participant.InitializeAsync();
+            Log.Info($"{lap.Elapsed.TotalSeconds:0.##}s elapsed");
+        }
+    }
+}

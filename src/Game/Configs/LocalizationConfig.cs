@@ -1,0 +1,92 @@
+using Core;
+using Game.Services;
+using Vastrel.Platform.Localization;
+
+namespace Game.Configs;
+
+/// <summary>The languages' flags, and the downloaded table that corrects the interface texts at start-up.</summary>
+public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializable
+{
+    private ILoaderService _loaderService = null!;
+    private Localizer _localizer = null!;
+
+    /// <summary>The address of the table. Without one, the built-in texts stay as they are.</summary>
+    public string? LocalizationUrl { get; init; }
+
+    public IReadOnlyList<LocaleIcon> Icons { get; set; } = [];
+
+    BootPriority IAsyncGameInitializable.Priority => BootPriority.BeforeConfigs;
+
+    private Locale SelectedLocale => _localizer.Selected.CurrentValue;
+
+    public void Construct(ILoaderService loaderService, Localizer localizer)
+    {
+        _loaderService = loaderService;
+        _localizer = localizer;
+    }
+
+    public async Task InitializeAsync()
+    {
+        if (!string.IsNullOrEmpty(LocalizationUrl) && await _loaderService.Load(LocalizationUrl) is { } table)
+            UpdateLocalizationTable(table);
+    }
+
+    /// <summary>Applies the selected language's column. Lines end in CR LF, and every comma separates cells.</summary>
+    public void UpdateLocalizationTable(string csvString)
+    {
+        var lines = csvString.Split("\r\n");
+        if (lines.Length < 2)
+        {
+            if (csvString.Contains('\n'))
+                Log.Warning("The interface-text table is ignored: its lines end in LF, and must end in CR LF");
+            return;
+        }
+
+        var column = ColumnOfSelectedLocale(lines[0].Split(',')[1..]);
+        foreach (var line in lines.Skip(1).Where(line => !string.IsNullOrWhiteSpace(line)))
+        {
+            var cells = line.Split(',');
+            var key = cells[0].Trim();
+            if (column >= cells.Length)
+                Log.Warning($"The interface-text table's row '{key}' is too short, and is skipped");
+            else if (!_localizer.Patch(key, cells[column]))
+                Log.Info($"No reference for key '{key}'");
+        }
+    }
+
+    public Sprite? GetIcon(Locale? locale) => GetIcon(locale?.Code);
+
+    public Sprite? GetIcon(string? code) =>
+        string.IsNullOrEmpty(code) ? null : Icons.FirstOrDefault(entry => entry.LocaleId == code)?.Icon;
+
+    /// <summary>For an authoring tool: leaves one entry for each language, in the languages' order.</summary>
+    public void SyncWithAvailableLocales()
+    {
+        if (_localizer?.Available is not { Count: > 0 } locales)
+        {
+            Log.Info("[LocaleIconsConfig] Locales not ready yet — skip sync.");
+            return;
+        }
+
+        var codes = locales.Select(locale => locale.Code).Where(code => code != "").Reverse().Distinct().Reverse();
+        Icons = [.. codes.Select(code => Icons.FirstOrDefault(entry => entry.LocaleId == code) ?? new(code))];
+    }
+
+    private int ColumnOfSelectedLocale(string[] languages)
+    {
+        Log.Info($"Remote languages: {string.Concat(languages)}");
+        var place = Array.IndexOf(languages, SelectedLocale.Name);
+        if (place < 0)
+            Log.Warning($"Current locale {SelectedLocale.Name} not found in localization file");
+        return 1 + Math.Max(place, 0);
+    }
+
+    public sealed record LocaleIcon(string LocaleId = "", Sprite? Icon = null)
+    {
+        public static Locale? FindLocale(string id, Localizer? localizer) => localizer?.Find(id);
+
+        /// <summary>What an authoring tool labels the entry with.</summary>
+        public string DisplayName(Localizer? localizer) =>
+            $"{FindLocale(LocaleId, localizer)?.Name ?? "(missing)"} ({LocaleId})";
+    }
+}

@@ -1,0 +1,97 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Core;
+using Game.Services;
+using Game.Story.Info;
+using Microsoft.Extensions.Logging;
+using Vastrel.Platform.Json;
+using Vastrel.Story.Engine;
+using Vastrel.Story.Engine.Configs;
+using Vastrel.Story.Engine.Data;
+using Vastrel.Story.Parser.Data;
+
+namespace Game.Configs;
+
+/// <summary>Picks the story, and downloads and reads its table and its information file.</summary>
+public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInitializable
+{
+    private const string STORIES_REMOTE_KEY = "stories";
+    private const string STORY_ID_REMOTE_KEY = "story_id";
+
+    private ILoaderService _loaderService = null!;
+    private IRemoteService _remoteService = null!;
+    private ILogger _logger = null!;
+
+    public string? StoryUrl { get; set; } = "story/story.csv";
+
+    public string? InfoUrl { get; set; } = "story/info.json";
+
+    /// <summary>The limits of the story's number variables.</summary>
+    public IReadOnlyList<VariableProperties> Bounds { get; init; } = [];
+
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, VariableProperties> Variables => field ??= Bounds.ToDictionary(each => each.Name);
+
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, StoryPassage> StoryNodes { get; private set; } = null!;
+
+    /// <summary>The information file as it came, if it did.</summary>
+    [JsonIgnore]
+    public string? Info { get; private set; }
+
+    /// <summary>The information file by language name.</summary>
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, InfoEngine.Data?> Infos { get; private set; } = null!;
+
+    BootPriority IAsyncGameInitializable.Priority => BootPriority.Config;
+
+    public void Construct(ILoaderService loaderService, IRemoteService remoteService, ILogger<StoryConfig> logger)
+    {
+        _loaderService = loaderService;
+        _remoteService = remoteService;
+        _logger = logger;
+    }
+
+    public async Task InitializeAsync()
+    {
+        PickStory();
+        var texts = await Task.WhenAll(_loaderService.Load(StoryUrl), _loaderService.Load(InfoUrl));
+        Info = texts[1];
+        StoryNodes = ReadTable(texts[0] ?? throw new IOException($"The story could not be loaded from {StoryUrl}."));
+        Infos = ReadInfos();
+    }
+
+    private void PickStory()
+    {
+        if (_remoteService.Get<Dictionary<string, StoryData?>?>(STORIES_REMOTE_KEY, null) is not { } stories)
+            return;
+
+        if (_remoteService.Get<string?>(STORY_ID_REMOTE_KEY, null) is { } id && stories.GetValueOrDefault(id) is { } story)
+            (StoryUrl, InfoUrl) = story;
+        else
+            Log.Warning("Some story configs are missing");
+    }
+
+    private IReadOnlyDictionary<string, StoryPassage> ReadTable(string text)
+    {
+        var passages = StoryTable.Read(text, _logger);
+        return passages.ContainsKey(NodeId.Start)
+            ? passages
+            : throw new InvalidDataException($"The story at {StoryUrl} has no passage \"{NodeId.Start.Value}\".");
+    }
+
+    private Dictionary<string, InfoEngine.Data?> ReadInfos()
+    {
+        try
+        {
+            return Info is null ? [] : JsonDefaults.Read<Dictionary<string, InfoEngine.Data?>>(Info) ?? [];
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"The information file at {InfoUrl} has {exception.Describe()}", exception);
+        }
+    }
+
+    /// <summary>One story of the remote list.</summary>
+    public sealed record StoryData(string? StoryUrl, string? InfoUrl);
+}

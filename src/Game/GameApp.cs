@@ -1,0 +1,65 @@
+using Core;
+using Game.Configs;
+using Game.Scopes;
+using Game.Templates;
+using Vastrel.Platform;
+using Vastrel.Platform.Outside;
+using Vastrel.Stage.Hosting;
+
+namespace Game;
+
+/// <summary>One run of the game on a stage, from the curtain to the last save.</summary>
+public sealed class GameApp : IDisposable
+{
+    private readonly StageHost _stage;
+    private readonly Curtain _curtain;
+
+    /// <param name="stage">Where the game is seen, and whose frames drive it.</param>
+    /// <param name="device">Its folders, and what else it knows of the machine.</param>
+    /// <param name="connect">Makes the outside services' clients, given the address of the remote configuration.</param>
+    public GameApp(StageHost stage, Device device, Func<string?, OutsideServices> connect)
+    {
+        using var entry = stage.Loop.Enter();
+        _stage = stage;
+
+        var assets = new AssetCatalog(Path.Combine(device.ContentFolder, "art"));
+        _curtain = CurtainTemplate.Create(assets);
+        stage.Canvas.Scenes.Keep(_curtain.Box);
+        Start(device, assets, connect).Forget();
+    }
+
+    /// <summary>Whether start-up failed. The curtain then stays and says why.</summary>
+    public bool Failed => _curtain.ShowsFailure;
+
+    /// <summary>Ends the run: the session is closed and what is not saved yet is written.</summary>
+    public void Dispose()
+    {
+        using var entry = _stage.Loop.Enter();
+        _stage.Canvas.Scenes.Clear();
+    }
+
+    private async Task Start(Device device, AssetCatalog assets, Func<string?, OutsideServices> connect)
+    {
+        // The first frame belongs to the curtain alone, so that it is seen before anything slow is done.
+        await Clock.NextFrame();
+        await Clock.NextFrame();
+
+        try
+        {
+            var scenes = _stage.Canvas.Scenes;
+            var settings = SettingsFile.Read(device.ContentFolder, assets);
+            var holder = new Box("Project");
+            scenes.Keep(holder);
+            var project = holder.Add(new ProjectLifetimeScope(
+                settings, device, assets, scenes, connect(settings.RemoteConfigUrl), _curtain));
+
+            scenes.Register(Bootstrap.SCENE, () => SceneTemplates.Boot(project));
+            scenes.Register(Bootstrap.GAME_SCENE, () => SceneTemplates.Game(project));
+            scenes.Load(Bootstrap.SCENE);
+        }
+        catch (Exception exception)
+        {
+            _curtain.ShowFailure(exception);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using R3;
+global using Vastrel.Platform.Frames;
+global using Vastrel.Platform.Logging;
+global using Vastrel.Stage;
+global using Vastrel.Stage.Assets;
+global using Vastrel.Stage.Controls;
+global using Vastrel.Stage.Graphics;
+global using Vastrel.Stage.Layout;
+global using Vastrel.Stage.Text;
+global using Vastrel.Stage.Tweens;

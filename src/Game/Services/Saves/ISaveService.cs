@@ -1,0 +1,28 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Game.Services;
+
+public sealed record SaveData(string Id, object Obj);
+
+/// <summary>
+/// All that the game remembers, by key. It holds the objects themselves, not copies, and writes them all a second
+/// after the last change.
+/// </summary>
+public interface ISaveService : IService
+{
+    Observable<Action<SaveData>> SavingCommand { get; }
+
+    /// <summary>Schedules a write.</summary>
+    void Save();
+
+    bool HasKey(string key);
+
+    /// <summary>A value of another type counts as absent.</summary>
+    T Get<T>(string key, T defaultValue);
+
+    bool TryGet<T>(string key, [MaybeNullWhen(false)] out T value);
+
+    void Set<T>(string key, T value);
+
+    void Remove(string key);
+}

@@ -1,0 +1,53 @@
+using Vastrel.Platform.Files;
+using Vastrel.Platform.Nrbf;
+
+namespace Game.Services;
+
+/// <summary>The save on disk. One that could not be read is moved aside, never overwritten.</summary>
+/// <param name="savePath">The file.</param>
+/// <param name="storedTypes">The only classes that may stand under a key.</param>
+public sealed class SaveFile(string savePath, IReadOnlyList<Type> storedTypes)
+{
+    private Task _lastWrite = Task.CompletedTask;
+    private bool _unreadable;
+
+    public string SavePath => savePath;
+
+    /// <summary>A file that cannot be read is logged, and gives an empty store.</summary>
+    public Dictionary<string, object?> Read()
+    {
+        try
+        {
+            return File.Exists(savePath)
+                ? NrbfReader.Read<Dictionary<string, object?>>(File.ReadAllBytes(savePath), storedTypes) ?? []
+                : [];
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Unexpected error: {exception.Message}");
+            _unreadable = true;
+            return [];
+        }
+    }
+
+    /// <summary>Takes the store as it is now, and writes it on another thread once any earlier write has ended.</summary>
+    public Task Write(Dictionary<string, object?> store)
+    {
+        var bytes = NrbfWriter.Write(store);
+        return _lastWrite = _lastWrite.ContinueWith(_ => Replace(bytes), TaskScheduler.Default);
+    }
+
+    private void Replace(byte[] bytes)
+    {
+        if (_unreadable && File.Exists(savePath))
+        {
+            var unused = Enumerable.Range(1, int.MaxValue - 1)
+                .Select(number => $"{savePath}.damaged-{number}")
+                .First(path => !Path.Exists(path));
+            File.Move(savePath, unused);
+        }
+
+        _unreadable = false;
+        AtomicFile.Write(savePath, bytes);
+    }
+}

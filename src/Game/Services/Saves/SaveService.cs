@@ -1,0 +1,90 @@
+using System.Diagnostics.CodeAnalysis;
+using Vastrel.Platform.Files;
+
+namespace Game.Services;
+
+/// <inheritdoc cref="ISaveService"/>
+public sealed class SaveService(SaveFile file) : Service, ISaveService
+{
+    private const double QUIET_SECONDS = 1;
+
+    private readonly Dictionary<string, object?> _savedData = file.Read();
+    private readonly RenewableToken _saveCTS = new();
+    private readonly Subject<Action<SaveData>> _savingCommand = new();
+    private int _changes;
+    private int _changesOnDisk;
+
+    /// <summary>Each is asked, before every write, for one more value to store.</summary>
+    public event Func<(string Key, object Value)>? Saving;
+
+    public Observable<Action<SaveData>> SavingCommand => _savingCommand;
+
+    public void Save()
+    {
+        _changes++;
+        WriteWhenQuiet(_saveCTS.Renew()).Forget();
+    }
+
+    public bool HasKey(string key) => _savedData.ContainsKey(key);
+
+    public T Get<T>(string key, T defaultValue) => TryGet<T>(key, out var value) ? value : defaultValue;
+
+    public bool TryGet<T>(string key, [MaybeNullWhen(false)] out T value)
+    {
+        (var found, value) = _savedData.GetValueOrDefault(key) is T stored ? (true, stored) : (false, default(T));
+        return found;
+    }
+
+    public void Set<T>(string key, T value)
+    {
+        _savedData[key] = value;
+        Save();
+    }
+
+    public void Remove(string key)
+    {
+        _savedData.Remove(key);
+        Save();
+    }
+
+    /// <summary>Writes, and waits for, whatever is not known to be on disk.</summary>
+    protected override void Dispose()
+    {
+        _saveCTS.Cancel();
+        if (_changesOnDisk == _changes)
+            return;
+
+        Write(writing =>
+        {
+            writing.GetAwaiter().GetResult();
+            return writing;
+        }).Forget();
+    }
+
+    private async Task WriteWhenQuiet(CancellationToken token)
+    {
+        await Clock.Delay(QUIET_SECONDS, token);
+        await Write(Clock.Offloaded);
+    }
+
+    private async Task Write(Func<Task, Task> wait)
+    {
+        foreach (var provider in Delegate.EnumerateInvocationList(Saving))
+        {
+            var (key, value) = provider();
+            _savedData[key] = value;
+        }
+
+        var changes = _changes;
+        try
+        {
+            await wait(file.Write(_savedData));
+            _changesOnDisk = changes;
+            Log.Info("Saved");
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"The game could not be saved: {exception.Message}");
+        }
+    }
+}
