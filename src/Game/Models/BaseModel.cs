@@ -1,0 +1,10 @@
+namespace Game.Models;
+
+public interface IModel;
+
+public abstract class BaseModel : IModel
+{
+    public virtual void LoadData()
+    {
+    }
+}

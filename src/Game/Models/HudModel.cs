@@ -1,0 +1,3 @@
+namespace Game.Models;
+
+public sealed class HudModel : BaseModel;

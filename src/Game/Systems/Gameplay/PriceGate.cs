@@ -1,0 +1,52 @@
+using Game.Models;
+using Vastrel.Story.Engine;
+using Vastrel.Story.Parser.Data;
+
+namespace Game.Systems.Gameplay;
+
+/// <summary>
+/// Takes the price of a node from the story's own variables, and for the two currencies the rest from the wallet.
+/// </summary>
+public sealed class PriceGate(StoryEngine storyEngine, PlayerModel playerModel)
+{
+    /// <summary>A price inside a branch is not known until the node is entered, so it is not charged.</summary>
+    public static IEnumerable<Node.CommandElement.Price> PricesOf(Node node) =>
+        node.Elements.OfType<Node.CommandElement.Price>();
+
+    /// <summary>Pays every price of the node, or none if any is out of reach.</summary>
+    public bool TryPay(Node node)
+    {
+        var totals = PricesOf(node)
+            .AggregateBy(price => price.ResourceId, 0d, (total, price) => total + Math.Truncate(price.Amount))
+            .ToList();
+        if (!totals.TrueForAll(total => HasResource(total.Key, total.Value)))
+            return false;
+
+        foreach (var (id, amount) in totals)
+            SpendResource(id, amount);
+        return true;
+    }
+
+    public bool HasResource(string id, double amount)
+    {
+        var shortfall = amount - storyEngine.GetVariable<double>(id).Value;
+        return shortfall <= 0 || id switch
+        {
+            StoryVariables.DIAMONDS => playerModel.Diamonds.CurrentValue >= shortfall,
+            StoryVariables.MONEY => playerModel.Money.CurrentValue >= shortfall,
+            _ => false,
+        };
+    }
+
+    public void SpendResource(string id, double amount)
+    {
+        var variable = storyEngine.GetVariable<double>(id);
+        var rest = variable.Value - amount;
+        variable.Value = Math.Max(rest, 0);
+
+        if (rest < 0 && id == StoryVariables.DIAMONDS)
+            playerModel.AddDiamonds(rest);
+        else if (rest < 0 && id == StoryVariables.MONEY)
+            playerModel.AddMoney(rest);
+    }
+}

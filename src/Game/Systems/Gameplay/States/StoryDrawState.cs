@@ -1,0 +1,71 @@
+using Core.Services;
+using Game.Configs;
+using Game.Models;
+using Game.Systems.Cutscenes;
+using Game.Views;
+using Vastrel.Story.Engine;
+using Vastrel.Story.Parser.Data;
+using static Vastrel.Story.Parser.Data.Node.CommandElement;
+
+namespace Game.Systems.Gameplay;
+
+/// <summary>Puts the current node on the screen.</summary>
+public sealed class StoryDrawState(
+    GameplayStateMachine gameplayStateMachine,
+    CharacterView characterView,
+    HudScreen hudScreen,
+    StoryEngine storyEngine,
+    BackgroundView backgroundView,
+    EnvironmentConfig environmentConfig,
+    AnimationManager animationManager,
+    ICutscenesSystem cutscenesSystem) : GameplayState(gameplayStateMachine)
+{
+    private bool Animate => environmentConfig is not { IsDevelopment: true, Development.SkipAnimations: true };
+
+    protected override void OnEnter() => Draw(ExitStateCancelationToken).Forget();
+
+    private async Task Draw(CancellationToken token)
+    {
+        await PlayCutscene().WaitAsync(token);
+        hudScreen.StoryNode = storyEngine.Baked();
+        if (storyEngine.Command<Animation>() is { } animation)
+            animationManager.Play(animation.Id.Value ?? "").Forget();
+
+        await ShowScene(token);
+        await hudScreen.StorySection.Show(Animate, token).WaitAsync(token);
+        GameplayStateMachine.EnterState<PlayerChoiceState>();
+    }
+
+    private Task PlayCutscene() => storyEngine.Command<Node.CommandElement.Cutscene>()?.Id.Value is { } cue
+        ? cutscenesSystem.PlayCue(cue) ?? cutscenesSystem.PlayCutscene<string?>(cue, null)
+        : Task.CompletedTask;
+
+    private async Task ShowScene(CancellationToken token)
+    {
+        var character = storyEngine.Command<Character>();
+        var characterId = PictureId(character?.Id.Value);
+        var backgroundId = PictureId(storyEngine.Command<Background>()?.Id.Value);
+
+        if (backgroundId is not null && backgroundId != backgroundView.CurrenBackground.CurrentValue)
+        {
+            await Task.WhenAll(
+                characterView.ChangeTo(null, null, Animate),
+                hudScreen.StorySection.Hide(animate: false, token)).WaitAsync(token);
+            await backgroundView.ChangeTo(backgroundId, characterId is not null, Animate).WaitAsync(token);
+            storyEngine.GetVariable<string>(StoryVariables.BACKGROUND).Value = backgroundId;
+        }
+
+        var side = characterId is null ? null : character?.Side;
+        await characterView.ChangeTo(characterId, side, Animate).WaitAsync(token);
+    }
+
+    /// <summary>An id that is also the name of a text variable stands for that variable's value.</summary>
+    private string? PictureId(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return null;
+
+        var value = storyEngine.StringVariables.GetValueOrDefault(id)?.CurrentValue;
+        return string.IsNullOrEmpty(value) ? id : value.ToLowerInvariant();
+    }
+}

@@ -1,0 +1,101 @@
+using Core;
+using Game.Models;
+using Game.Services;
+using Game.Views;
+using Vastrel.Story.Engine;
+using static Vastrel.Story.Parser.Data.Node.CommandElement;
+
+namespace Game.Systems.Gameplay;
+
+/// <summary>Puts the story where the save left it, or at its beginning, and on the first entry lifts the curtain.</summary>
+public sealed class StoryStartState(
+    GameplayStateMachine gameplayStateMachine,
+    HudScreen hudScreen,
+    BackgroundView backgroundView,
+    TermsAndPolicyModel termsAndPolicyModel,
+    StoryEngine storyEngine,
+    ISaveService saveService,
+    ILocalizationService localizationService,
+    Curtain curtain) : GameplayState(gameplayStateMachine)
+{
+    private bool _firstTimeOpen = true;
+
+    private string? LastBackground => storyEngine.GetVariable<string>(StoryVariables.BACKGROUND).Value;
+
+    protected override void OnEnter() => Start(ExitStateCancelationToken).Forget();
+
+    private async Task Start(CancellationToken token)
+    {
+        if (_firstTimeOpen)
+        {
+            _firstTimeOpen = false;
+            await OpenBehindCurtain(token);
+        }
+        else
+        {
+            RestorePosition();
+        }
+
+        // A node that names its background has it shown when it is drawn.
+        if (storyEngine.Command<Background>() is null)
+        {
+            await hudScreen.StorySection.Hide(animate: true, token).WaitAsync(token);
+            if (await ShowBackground(LastBackground, animate: true, token) is { } missing)
+                Log.Error($"Background not found: {missing} not default, not in variables");
+        }
+
+        GameplayStateMachine.EnterState<StoryNextState>();
+    }
+
+    private async Task OpenBehindCurtain(CancellationToken token)
+    {
+        FollowLanguage();
+        RestorePosition();
+        await hudScreen.StorySection.Hide(animate: false, token);
+
+        if (!termsAndPolicyModel.Agreed.CurrentValue)
+        {
+            curtain.Hide(animate: true).Forget();
+            await termsAndPolicyModel.RequireAgreement(token);
+            token.ThrowIfCancellationRequested();
+            curtain.Show(animate: false, hasLoader: false).Forget();
+        }
+
+        try
+        {
+            await ShowBackground(LastBackground ?? storyEngine.Command<Background>()?.Id.Value, animate: false, token);
+        }
+        finally
+        {
+            curtain.Hide(animate: true).Forget();
+        }
+    }
+
+    private void FollowLanguage() => hudScreen.Own(localizationService.CurrentLocale.Subscribe(locale =>
+    {
+        storyEngine.CurrentLocale = locale.Code;
+        hudScreen.StoryNode = storyEngine.CurrentBaked.CurrentValue;
+    }));
+
+    private void RestorePosition()
+    {
+        var point = saveService.SavedStoryPoint();
+        if (point.Node is null || !storyEngine.Nodes.ContainsKey(point.Node))
+        {
+            Log.Warning($"The story no longer has the saved node '{point.Node?.Value}', so it begins again");
+            point = StoryEngine.StoryPoint.Default;
+        }
+        storyEngine.LoadStoryPoint(point);
+    }
+
+    /// <summary>Shows a background, or else the one in the variable of that name. Gives the id that failed.</summary>
+    private async Task<string?> ShowBackground(string? id, bool animate, CancellationToken token)
+    {
+        var hasCharacter = storyEngine.Command<Character>()?.Id.Value is not null;
+        if (await backgroundView.ChangeTo(id, hasCharacter, animate).WaitAsync(token))
+            return null;
+
+        id = storyEngine.GetVariable<string>(id!).Value;
+        return await backgroundView.ChangeTo(id, hasCharacter, animate).WaitAsync(token) ? null : id;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.ViewModels;
+
+public sealed class ScreenplayViewModel : BaseViewModel;

@@ -1,0 +1,19 @@
+namespace Game.Views;
+
+/// <summary>Shows a number as that many copies of a template.</summary>
+public sealed class InstanceCountByValue(Box parent, Template<Box> instance) : Element
+{
+    private readonly Stack<Box> _instances = [];
+    private readonly Pool<Box> _pool = new(() => instance(parent), box => box);
+
+    public int Value
+    {
+        set
+        {
+            while (_instances.Count > Math.Max(value, 0))
+                _pool.Return(_instances.Pop());
+            while (_instances.Count < value)
+                _instances.Push(_pool.Take());
+        }
+    }
+}

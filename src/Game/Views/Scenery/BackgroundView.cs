@@ -1,0 +1,99 @@
+namespace Game.Views;
+
+/// <summary>The picture behind the story, blurred while someone stands in front of it.</summary>
+/// <remarks>A change ends the one before it, wherever that has got to.</remarks>
+public sealed class BackgroundView(Picture background, Blur? blurEffect) : Element
+{
+    private const float BLUR_SECONDS = 1;
+
+    private readonly ReactiveProperty<string?> _currenBackground = new();
+    private readonly RenewableToken _change = new();
+    private AssetCatalog _assets = null!;
+    private bool _isBlurred;
+
+    /// <summary>The id last asked for, whether or not it has a picture.</summary>
+    public ReadOnlyReactiveProperty<string?> CurrenBackground => _currenBackground;
+
+    public void Construct(AssetCatalog assets) => _assets = assets;
+
+    /// <summary>Shows a background, or none. False if there is no picture under the id.</summary>
+    public async Task<bool> ChangeTo(string? backgroundId, bool containsCharacter, bool animate)
+    {
+        var token = Interrupt();
+        var changed = backgroundId != _currenBackground.Value;
+        _currenBackground.Value = backgroundId;
+
+        if (backgroundId is null)
+        {
+            Present(null);
+        }
+        else if (changed)
+        {
+            if (_assets.Find(backgroundId) is not { } sprite)
+            {
+                Present(background.Sprite);
+                Log.Warning($"Sprite not found: {backgroundId}, maybe it is in variables?");
+                return false;
+            }
+
+            Present(await TryLoad(sprite).WaitAsync(token) ? sprite : background.Sprite);
+            if (animate)
+                await Sway(token);
+        }
+
+        await HandleBlur(containsCharacter, animate ? BLUR_SECONDS : 0);
+        return true;
+    }
+
+    private CancellationToken Interrupt()
+    {
+        var token = _change.Renew();
+        Box.StopTweens();
+        Box.AnchoredPosition = Box.AnchoredPosition with { X = 0 };
+        blurEffect?.StopTweens();
+        return token;
+    }
+
+    private async Task<bool> TryLoad(Sprite sprite)
+    {
+        try
+        {
+            await background.PrepareAsync(sprite);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Background {sprite.Name} could not be loaded: {exception.Message}");
+            return false;
+        }
+    }
+
+    private void Present(Sprite? sprite)
+    {
+        background.Sprite = sprite;
+        blurEffect?.On = _isBlurred = false;
+    }
+
+    private async Task Sway(CancellationToken token)
+    {
+        await Box.TweenX(-100, 1, Ease.OutQuad).Task.WaitAsync(token);
+        await Box.TweenX(0, 1.5f, Ease.OutBack).Task.WaitAsync(token);
+    }
+
+    private Task HandleBlur(bool containsCharacter, float seconds) =>
+        blurEffect is null || containsCharacter == _isBlurred ? Task.CompletedTask
+        : containsCharacter ? ShowBlur(blurEffect, seconds)
+        : HideBlur(blurEffect, seconds);
+
+    private async Task ShowBlur(Blur blur, float seconds)
+    {
+        blur.On = true;
+        _isBlurred = await blur.TweenValue(0, 1, seconds, Ease.Linear, value => blur.Intensity = value);
+    }
+
+    private async Task HideBlur(Blur blur, float seconds)
+    {
+        if (await blur.TweenValue(1, 0, seconds, Ease.Linear, value => blur.Intensity = value))
+            blur.On = _isBlurred = false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.Views;
+
+public sealed class MainMenuScreen : BaseScreen;
