@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Game;
+using Vastrel.Desktop.Outside;
+using Vastrel.Platform;
+using Vastrel.Platform.Files;
+using Vastrel.Stage.Hosting;
+
+namespace Vastrel.Desktop;
+
+/// <summary>One run of the game in a window.</summary>
+internal static class Launcher
+{
+    /// <returns>The exit code: zero if the game started and ended in order.</returns>
+    public static int Play(string contentFolder, string dataFolder)
+    {
+        if (FindObstacle(contentFolder, dataFolder) is { } obstacle)
+            return Refuse(obstacle);
+
+        var stage = new StageHost();
+        using var window = GameWindow.TryOpen(stage, out var failure);
+        if (window is null)
+            return Refuse($"The game's window cannot be opened: {failure}");
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+
+        var device = new Device(
+            Path.GetFullPath(contentFolder),
+            Path.GetFullPath(dataFolder),
+            typeof(Launcher).Assembly.GetName().Version!.ToString(3),
+            CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            GameWindow.OpenInBrowser);
+        stage.Loop.Logged += new GameLog(device.DataFolder).Write;
+
+        using var game = new GameApp(stage, device, address => LocalServices.Create(device, address));
+        window.Run();
+        return game.Failed ? 1 : 0;
+
+        void Close(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stage.Loop.Post(window.Close);
+        }
+    }
+
+    // A data folder that is there but full or read-only is no obstacle: the game plays on without saving.
+    private static string? FindObstacle(string contentFolder, string dataFolder)
+    {
+        if (!File.Exists(Path.Combine(contentFolder, "settings.json")))
+            return $"The content folder '{contentFolder}' cannot be used: it has no settings.json.";
+
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            return null;
+        }
+        catch (Exception exception) when (exception.IsFileFailure() || exception is ArgumentException)
+        {
+            return $"The data folder '{dataFolder}' cannot be used: {exception.Message}";
+        }
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return 1;
+    }
+}

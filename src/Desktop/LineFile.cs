@@ -1,0 +1,14 @@
+using System.Text;
+
+namespace Vastrel.Desktop;
+
+/// <summary>A file that lines are added to. Past a size it starts afresh, and keeps the last one beside it.</summary>
+public sealed class LineFile(string path, long maxBytes = 2 << 20)
+{
+    public void Append(string line)
+    {
+        if (new FileInfo(path) is { Exists: true } file && file.Length >= maxBytes)
+            file.MoveTo(path + ".old", overwrite: true);
+        File.AppendAllBytes(path, Encoding.UTF8.GetBytes(line + "\n"));
+    }
+}
