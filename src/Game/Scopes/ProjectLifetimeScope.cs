@@ -5,6 +5,7 @@ using Game.Models;
 using Game.Services;
 using Game.Templates;
 using Game.Views.MapScreen;
+using Microsoft.Extensions.Logging;
 using Vastrel.Common.Extensions;
 using Vastrel.Platform;
 using Vastrel.Platform.Localization;
@@ -35,7 +36,7 @@ public sealed class ProjectLifetimeScope(
 
         builder.RegisterType<InitializationSystem>().SingleInstance();
         builder.RegisterType<GameFactory>().InstancePerLifetimeScope();
-        builder.RegisterGeneric(typeof(Logger<>)).AsImplementedInterfaces().InstancePerLifetimeScope();
+        builder.RegisterGeneric(typeof(Core.Logger<>)).As(typeof(ILogger<>)).InstancePerLifetimeScope();
 
         builder.RegisterService<FirebaseRemoteService>();
         builder.RegisterService<LoaderService>();

@@ -26,7 +26,7 @@ internal sealed class PlainValueConverter : JsonConverter<object>
             JsonTokenType.Number => reader.GetDouble(),
             JsonTokenType.True or JsonTokenType.False => reader.GetBoolean(),
             JsonTokenType.String => reader.GetString(),
-            _ => JsonNode.Parse(ref reader),
+            _ => (object?)JsonNode.Parse(ref reader),
         };
 
     public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options) =>

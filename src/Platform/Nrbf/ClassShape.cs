@@ -10,6 +10,10 @@ internal static class ClassShape
     public const string PAIRS = "KeyValuePairs";
     public const string ELEMENTS = "Elements";
 
+    /// <summary>The default comparer of texts, as the class that every runtime knows it by.</summary>
+    private static readonly object TEXT_COMPARER = RuntimeHelpers.GetUninitializedObject(
+        EqualityComparer<int>.Default.GetType().GetGenericTypeDefinition().MakeGenericType(typeof(string)));
+
     public static bool Is(this Type type, Type generic) => type.IsGenericType && type.GetGenericTypeDefinition() == generic;
 
     /// <summary>In the order of their declaration.</summary>
@@ -34,7 +38,7 @@ internal static class ClassShape
             return
             [
                 ("Version", typeof(int), 0),
-                ("Comparer", EqualityComparer<string>.Default.GetType(), EqualityComparer<string>.Default),
+                ("Comparer", TEXT_COMPARER.GetType(), TEXT_COMPARER),
                 (sizeName, typeof(int), Math.Max(items.Length, 1)),
                 (itemsName, items.GetType(), items),
             ];

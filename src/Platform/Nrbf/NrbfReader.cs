@@ -44,7 +44,7 @@ public sealed class NrbfReader
                 return null;
             case PrimitiveTypeRecord primitive:
                 return Build(primitive.Value, type, nullability, depth);
-            case string or ValueType when type.IsInstanceOfType(raw):
+            case string or bool or int or long or float or double when type.IsInstanceOfType(raw):
                 return raw;
             case ClassRecord record when (type == typeof(object) ? _allowed : [type])
                 .FirstOrDefault(each => Names(record, each)) is { } known:
