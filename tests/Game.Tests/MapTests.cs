@@ -1,0 +1,143 @@
+using Game.Views.MapScreen;
+using Vastrel.Stage.Controls;
+
+namespace Game.Tests;
+
+public sealed class MapTests
+{
+    private const string TOUR = ">>town\n~town\nwell\nshop>@hide>hide>>\ngate>>~park\n~park\nbench>>";
+
+    [Theory]
+    [InlineData("house@@pulse@bell>>~park", "house [@pulse bell] [] MapTransition { MapId = park }")]
+    [InlineData("bench>fade>hide>>", "bench [] [fade hide] GameplayTransition { Cutscene =  }")]
+    [InlineData("  shop>>end:wave", "shop [] [] GameplayTransition { Cutscene = end:wave }")]
+    [InlineData("lamp", "lamp [] [] NoneTransition { }")]
+    [InlineData("obj>a", "obj [] [] NoneTransition { }")]
+    [InlineData("house@a>b@c>>", "house [a] [b] NoneTransition { }")]
+    public void An_object_line_is_read_into_entries_and_a_transition(string line, string expected)
+    {
+        var request = MapRequestData.Parse($" cut:x>>city\n~city  \n\n{line}\n~other\n");
+
+        var (id, appear, transition, option) = Assert.Single(request.Maps["city"].Objects.Values);
+        Assert.Equal(expected, $"{id} [{string.Join(' ', appear)}] [{string.Join(' ', transition)}] {option}");
+        Assert.Equal(("cut:x", "city"), (request.StartCutscene, request.StartMap));
+    }
+
+    [Fact]
+    public void Objects_appear_in_order_and_stay_revealed_over_a_relaunch_but_not_a_restart()
+    {
+        using var content = Content(TOUR);
+        using var game = content.Launch().Begin();
+
+        game.Stage.Tap("Look around");
+        List<string> appeared = [];
+        game.Stage.AdvanceUntil(() =>
+        {
+            appeared.AddRange([.. Revealed(game).Except(appeared)]);
+            return appeared.Count == 3;
+        });
+        Assert.Equal(["well", "shop", "gate"], appeared);
+
+        Pick(game, "gate");
+        Pick(game, "bench");
+        game.Stage.Settle();
+        Assert.Equal("Again", game.Node);
+
+        game.Relaunch();
+        game.Stage.Tap("Look again");
+        Assert.Equal(["gate", "well"], Revealed(game));
+
+        Pick(game, "gate");
+        game.Stage.Settle();
+        game.Stage.Tap("Look around");
+        Assert.Empty(Revealed(game));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Taps_are_dropped_while_objects_appear_and_the_closed_map_lets_the_game_rest()
+    {
+        using var content = Content(">>park\n~park\nbench>>");
+        using var game = content.Launch().Begin();
+        game.Stage.Tap("Look around");
+
+        game.Stage.Tap("bench");
+        game.Stage.Advance(5);
+        Assert.Equal("Start", game.Node);
+
+        game.Tap("bench");
+        Assert.Equal(("Again", double.PositiveInfinity), (game.Node, game.Stage.Loop.SecondsUntilDue));
+    }
+
+    [Fact]
+    public void A_large_map_can_be_pulled_only_a_little_past_its_edge_and_springs_back()
+    {
+        using var content = Content(TOUR);
+        using var game = content.Launch().Begin();
+        game.Stage.Tap("Look around");
+        game.Stage.Advance(10);
+        var map = game.Stage.Find("town").Get<ScrollView>()!.Content;
+
+        game.Stage.Drag(new(10, 900), new(3000, 1500));
+        Assert.InRange(map.WorldRect.Min.X, 1, 60.01);
+        Assert.Equal(0, map.WorldRect.Min.Y, 0.5);
+        game.Stage.Advance(2);
+
+        Assert.Equal(0, map.WorldRect.Min.X, 0.01);
+    }
+
+    [Theory]
+    [InlineData(">>town\n~town\ngate>>\ngate>>", "same key")]
+    [InlineData("~town\ngate>>", "no block for the map ''")]
+    [InlineData(">>town\n~town\nwell>>\ngate>>~park", "no block for the map 'park'")]
+    [InlineData(">>moon\n~moon\ngate>>", "Map with id moon not found in MapConfig")]
+    [InlineData(">>town\n~town\nwell\nghost>>", "no way from 'town'")]
+    [InlineData(">>town\n~town\nwell>>\ngate>>~park\n~park\nbench", "no way from 'park'")]
+    public void A_request_that_could_trap_the_player_refuses_the_choice(string request, string complaint)
+    {
+        using var content = Content(request);
+        using var game = content.Launch().Begin();
+
+        game.Tap("Look around");
+
+        Assert.Contains(complaint, Assert.Single(game.Errors));
+        Assert.Equal("Start", game.Node);
+        Assert.NotNull(game.Stage.FindButton("Look around"));
+    }
+
+    private static List<string> Revealed(TestGame game) =>
+        [.. game.Stage.Canvas.FindBelow<MapObject>().Where(each => each.IsEnabled).Select(each => each.Id)];
+
+    private static void Pick(TestGame game, string id)
+    {
+        game.Stage.Advance(10);
+        game.Stage.Tap(id);
+    }
+
+    private static TestContent Content(string request)
+    {
+        var content = new TestContent(
+            $$$"""
+            :: Start
+            (map_1: "{{{request}}}") [[{{Look around}}|Again]]
+            :: Again
+            (map_1: ">>town{{{"\n"}}}~town{{{"\n"}}}gate>>") [[{{Look again}}|Start]]
+            """,
+            """{ "maps": { "files": ["town", "park"] } }""");
+        WriteMap("town", 2000, ("gate", 1000), ("shop", 1600), ("well", 300));
+        WriteMap("park", 1080, ("bench", 500));
+        return content;
+
+        void WriteMap(string id, int width, params (string Id, int X)[] objects) => content.Folder.Write(
+            $"maps/{id}.json",
+            System.Text.Json.JsonSerializer.Serialize(new
+            {
+                id,
+                picture = "street",
+                width,
+                height = 1920,
+                objects = objects.Select(each =>
+                    new { id = each.Id, picture = "thing", x = each.X, y = 900, size = 200, caption = each.Id }),
+            }));
+    }
+}

@@ -1,0 +1,136 @@
+using System.Runtime.Serialization.Formatters.Binary;
+using Game.Models;
+using Game.Scopes;
+using Game.Services;
+using Vastrel.Platform.Json;
+using Vastrel.Platform.Nrbf;
+using Vastrel.Stage.Hosting;
+using Vastrel.Story.Engine;
+using Vastrel.Story.Parser.Data;
+
+#pragma warning disable SYSLIB0011 // The independent reader and writer of the format.
+
+namespace Game.Tests;
+
+public sealed class SaveTests
+{
+    private static Dictionary<string, object?> EveryKey => new()
+    {
+        ["story_data"] = new StoryEngine.StoryPoint
+        {
+            Node = new("Глава"),
+            IntVariables = new() { ["money"] = 2.5, ["rating"] = -1 },
+            BoolVariables = new() { ["map_reset"] = true },
+            StringVariables = new() { ["hero"] = "money", ["nobody"] = null },
+            LocalizeStringVariables = new() { ["title"] = new(NodeId.Start, "t1"), ["rank"] = new(NodeId.Start, "t2") },
+            Decisions = [],
+        },
+        ["PlayerModel"] = new PlayerModel.PlayerSave(7, 8, Gender.Female, "you_2", 0, 0),
+        ["MapScreen"] = new Views.MapScreen.MapScreen.SaveData { RevealedObjects = { ["town"] = ["gate", "well"], ["park"] = [] } },
+        ["terms_and_policy_agreed"] = true,
+        ["store_review_requested"] = true,
+        ["analytics_first_time_open"] = false,
+        ["LocalizationService_language"] = new LocaleId("ru", "russian"),
+    };
+
+    [Fact]
+    public void An_independent_formatter_reads_our_file_and_we_read_its()
+    {
+        var expected = JsonDefaults.Indented(EveryKey);
+        var ours = NrbfWriter.Write(EveryKey);
+        using var theirs = new MemoryStream();
+        new BinaryFormatter().Serialize(theirs, EveryKey);
+
+        Assert.Contains("\"well\"", expected);
+        Assert.Equal(expected, JsonDefaults.Indented(new BinaryFormatter().Deserialize(new MemoryStream(ours))));
+        Assert.Equal(expected, JsonDefaults.Indented(Read(ours)));
+        Assert.Equal(expected, JsonDefaults.Indented(Read(theirs.ToArray())));
+    }
+
+    [Fact]
+    public void A_file_cannot_have_any_other_type_built()
+    {
+        using var hostile = new MemoryStream();
+        new BinaryFormatter().Serialize(hostile, new Dictionary<string, object> { ["story_data"] = new Version(1, 2) });
+
+        Assert.Contains("'Version'", Assert.ThrowsAny<Exception>(() => Read(hostile.ToArray())).Message);
+    }
+
+    [Fact]
+    public void A_file_cut_anywhere_is_refused_and_one_with_any_byte_changed_is_refused_or_whole()
+    {
+        var whole = NrbfWriter.Write(EveryKey);
+        for (var i = 0; i < whole.Length; i++)
+        {
+            Assert.ThrowsAny<Exception>(() => Read(whole[..i]));
+            foreach (var value in new byte[] { 10, 0x7F, (byte)(whole[i] + 1) })
+            {
+                Dictionary<string, object?>? store = null;
+                _ = Record.Exception(() => store = Read([.. whole[..i], value, .. whole[(i + 1)..]]));
+                if (store?.GetValueOrDefault("story_data") is StoryEngine.StoryPoint point)
+                    Assert.NotNull(point.Node.Value);
+                NrbfWriter.Write(store ?? []);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_damaged_save_is_kept_aside_and_the_game_starts_afresh()
+    {
+        var damaged = NrbfWriter.Write(EveryKey)[..900];
+        using var content = new TestContent(":: Start\n{{Hello}}");
+        using var game = new TestGame(
+            content.Folder.Path, beforeLaunch: each => File.WriteAllBytes(each.Data["savedGame.gd"], damaged));
+
+        game.Begin();
+
+        Assert.StartsWith("Unexpected error: ", Assert.Single(game.Errors));
+        Assert.Equal(damaged, File.ReadAllBytes(game.Data["savedGame.gd.damaged-1"]));
+        Assert.Equal(true, Read(File.ReadAllBytes(game.Data["savedGame.gd"]))["terms_and_policy_agreed"]);
+    }
+
+    [Fact]
+    public void A_burst_of_changes_is_written_once_a_second_after_the_last()
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        using var saves = new SaveService(new(folder["save"], []));
+        saves.Saving += () => ("asked", "late");
+
+        saves.Set("gone", true);
+        for (var count = 1; count <= 4; count++)
+        {
+            stage.Advance(0.9);
+            saves.Set("count", count);
+        }
+        saves.Remove("gone");
+        Assert.False(File.Exists(folder["save"]));
+        stage.Advance(1.1);
+
+        Assert.Equal("Saved", Assert.Single(stage.Log).Message);
+        Assert.Equal(new() { ["count"] = 4, ["asked"] = "late" }, Read(File.ReadAllBytes(folder["save"])));
+        Assert.Equal(-1d, saves.Get("count", -1d));
+    }
+
+    [Fact]
+    public void When_nothing_can_be_written_the_game_plays_on_and_the_old_save_stays()
+    {
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n[[{{Two}}|B]]\n:: B\n{{There}}");
+        using var game = content.Launch().Begin();
+        game.Tap("One");
+        File.Delete(game.Data["analytics.jsonl"]);
+        Directory.CreateDirectory(game.Data["analytics.jsonl"]);
+        Directory.CreateDirectory(game.Data["savedGame.gd.tmp"]);
+
+        game.Tap("Two");
+        Assert.Equal("B", game.Node);
+        Assert.StartsWith("The game could not be saved", Assert.Single(game.Errors));
+
+        game.Relaunch();
+        game.Stage.Settle();
+        Assert.Equal("A", game.Node);
+    }
+
+    private static Dictionary<string, object?> Read(byte[] bytes) =>
+        NrbfReader.Read<Dictionary<string, object?>>(bytes, ProjectLifetimeScope.StoredTypes)!;
+}

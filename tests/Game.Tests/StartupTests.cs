@@ -1,0 +1,185 @@
+using Game.Configs;
+
+namespace Game.Tests;
+
+public sealed class StartupTests
+{
+    private const string STORY = ":: Start\n{{The bundled story}}";
+    private const string FAILURE = "The game could not start";
+
+    [Fact]
+    public void The_steps_run_once_each_in_order_behind_the_curtain()
+    {
+        using var content = new TestContent(STORY);
+        using var game = content.Launch();
+        game.Stage.Step();
+        Assert.Equal(["VASTREL", "STORIES"], game.Stage.Texts);
+
+        game.Begin();
+
+        Assert.Equal(
+            [
+                "<b>FirebaseInitializationSystem</b>", "<b>MetaInitializationSystem</b>",
+                "<b>SingularInitializationSystem</b>", "<b>AppUpdateSystem</b>", "<b>FirebaseRemoteService</b>",
+                "<b>PopulateConfigsSystem</b>", "<b>AnalyticsSessionSystem</b>", "FirebaseRemoteService",
+                "LocalizationConfig", "EnvironmentConfig", "AdsConfig", "StoryConfig", "ProjectConfig",
+            ],
+            game.Stage.Log.Select(entry => entry.Message.Split("Initializing: ")).Where(parts => parts.Length == 2)
+                .Select(parts => parts[1]));
+        Assert.Equal(["0", "10", "The bundled story"], game.Stage.Texts);
+    }
+
+    [Fact]
+    public void Remote_configuration_picks_the_story_and_overrides_settings_and_still_serves_when_the_server_is_gone()
+    {
+        using var server = new LoopbackServer();
+        var story = server.Serve("other.csv", TestContent.Table(":: Start\n{{Another story}}"));
+        using var content = Remote(server.Serve("remote.json", $$"""
+            {
+              "production_stories": { "7": { "story_url": "{{story}}", "info_url": "{{server.Address("none.json")}}" } },
+              "production_story_id": 7,
+              "production_project_config": "{ \"active_story_section_animation\": \" False \" }",
+              "production_ads": { "review_node": "Later" },
+              "production_screens": { "RestartScreen": "A", "HudScreen": 3 }
+            }
+            """));
+        using var game = content.Launch().Begin();
+
+        Assert.Contains("Another story", game.Stage.Texts);
+        Assert.False(game.Get<ProjectConfig>().ActiveStorySectionAnimation);
+        Assert.Equal("Later", game.Get<AdsConfig>().ReviewNode);
+        Assert.Equal(["Request error: HTTP 404 Answer", "Screen HudScreen has no variant C"], game.Errors);
+        Assert.Single(server.Requests, "remote.json");
+        game.Tap("Start over");
+        Assert.InRange(game.Stage.Find("Sheet").WorldRect.Min.Y, 0, 40);
+
+        server.Serve("remote.json", "", status: 500);
+        game.Quit();
+        var kept = game.Data["remote-config.json"];
+        File.WriteAllText(kept, File.ReadAllText(kept).Replace($"\"time\": \"{DateTime.UtcNow.Year}", "\"time\": \"2000"));
+        game.Launch();
+        game.Stage.Settle();
+        Assert.True(game.Logged("Fetching was unsuccessful. Fetch Status: HTTP 500"));
+        Assert.Contains("Another story", game.Stage.Texts);
+    }
+
+    [Theory]
+    [InlineData("fails", 0)]
+    [InlineData("rubbish", 0)]
+    [InlineData("late", 13)]
+    public void A_fetch_that_brings_nothing_costs_the_session_events_but_not_the_game(string trouble, double seconds)
+    {
+        using var server = new LoopbackServer();
+        using var content = Remote(server.Serve(
+            "remote.json", "<html>", status: trouble == "fails" ? 503 : 200, stalls: trouble == "late"));
+        using var game = content.Launch();
+        game.Stage.WaitsForOffloadedWork = trouble != "late";
+
+        game.Stage.AdvanceUntil(() => game.Logged("User did not fetched well."));
+        Assert.Equal(seconds, game.Stage.Loop.Time, 0.2);
+        server.Dispose();
+        game.Stage.WaitsForOffloadedWork = true;
+        game.Begin().Quit();
+
+        Assert.True(game.Logged("Not initialized: <b>FirebaseRemoteService</b>") && game.Logged("Game started"));
+        Assert.False(game.Logged("PopulateConfigsSystem"));
+        Assert.Empty(game.Events());
+    }
+
+    [Fact]
+    public void Malformed_remote_values_are_logged_and_the_settings_stay()
+    {
+        using var server = new LoopbackServer();
+        using var content = Remote(server.Serve("remote.json", """
+            {
+              "production_stories": "[", "production_ads": "", "production_screens": { "HudScreen": "Z" },
+              "production_project_config": { "active_story_section_animation": false }
+            }
+            """));
+        using var game = content.Launch().Begin();
+
+        Assert.Contains("The bundled story", game.Stage.Texts);
+        Assert.True(game.Get<ProjectConfig>().ActiveStorySectionAnimation);
+        Assert.Equal(4, game.Errors.Count);
+    }
+
+    [Theory]
+    [InlineData("missing", "/story.csv")]
+    [InlineData("cut off", "/story.csv")]
+    [InlineData("id,script\nStart,\"oops\nNext,x", "line 2")]
+    [InlineData("id,script\nStart,(price: money)", "Passage \"Start\"")]
+    [InlineData("id,script\nBegin,x", "no passage \"Start\"")]
+    public void A_story_that_cannot_be_played_is_explained_on_the_curtain_and_the_save_is_kept(string table, string where)
+    {
+        using var server = new LoopbackServer();
+        var good = TestContent.Table(":: Start\n[[{{Go}}|Far]]\n:: Far\n{{Far along}}");
+        using var content = new TestContent(STORY, $$"""{ "story": { "story_url": "{{server.Serve("story.csv", good)}}" } }""");
+        using var game = content.Launch().Begin();
+        game.Tap("Go");
+
+        server.Serve("story.csv", table, status: table == "missing" ? 404 : 200, cutOff: table == "cut off");
+        game.Relaunch();
+        game.Stage.Settle();
+        Assert.True(game.App.Failed);
+        Assert.Contains(FAILURE, game.Stage.Texts);
+        Assert.Contains(where, game.TextOf("Reason"));
+
+        server.Serve("story.csv", good);
+        game.Relaunch();
+        game.Stage.Settle();
+        Assert.Contains("Far along", game.Stage.Texts);
+    }
+
+    [Theory]
+    [InlineData("""{ "project": { "start_hard_curency": 5 } }""", "project.start_hard_curency")]
+    [InlineData("""{ "project": { "start_hard_currency": "many" } }""", "project.start_hard_currency")]
+    [InlineData("""{ "cities": [{ "image": "../settings" }] }""", "There is no picture named '../settings'")]
+    [InlineData("""{ "screens": { "order": ["Hud"] } }""", "screens.order[0]")]
+    [InlineData("""{ "story": null }""", "in story")]
+    public void A_mistake_in_the_settings_is_reported_with_its_member(string settings, string member)
+    {
+        using var content = new TestContent(STORY, settings);
+        using var game = content.Launch();
+
+        game.Stage.Settle();
+
+        Assert.Contains(member, game.TextOf("Reason"));
+    }
+
+    [Theory]
+    [InlineData("ru", "key,english,russian\r\n terms_agree ,Yes, Да \r\nshort,x\r\n\r\n", " Да ", "'short' is too short")]
+    [InlineData("de", "key,english\r\nterms_agree,No\r\nterms_agree,Yes\r\nnew,x", "Yes", "No reference for key 'new'")]
+    [InlineData("ru", "key,french\r\nterms_agree,Oui", "Oui", "Current locale russian not found")]
+    [InlineData("en", "key,english\nterms_agree,Yes\n", "I agree", "must end in CR LF")]
+    public void The_downloaded_table_patches_the_texts_of_the_start_language(
+        string system, string table, string agree, string logged)
+    {
+        using var content = new TestContent(STORY, """{ "localization": { "localization_url": "ui.csv" } }""");
+        content.Folder.Write("ui.csv", table);
+        using var game = content.Launch(system);
+
+        game.Stage.Settle();
+
+        Assert.Equal(agree, game.TextOf("terms_agree"));
+        Assert.True(game.Logged(logged));
+    }
+
+    [Fact]
+    public void A_development_build_can_show_its_log_over_the_game()
+    {
+        using var content = new TestContent(STORY, """{ "environment": { "is_development": true } }""");
+        using var game = content.Launch().Begin();
+
+        game.Tap("Log");
+
+        Assert.Contains("Game started in", game.TextOf("Lines"));
+    }
+
+    private static TestContent Remote(string address) => new(STORY, $$"""
+        {
+          "remote_config_url": "{{address}}",
+          "remote": { "branch": "production" },
+          "common": { "remote_config": { "branch": "production" } }
+        }
+        """);
+}
