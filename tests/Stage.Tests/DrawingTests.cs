@@ -1,0 +1,137 @@
+using Vastrel.Platform.Json;
+using Vastrel.Stage.Animation;
+using Vastrel.Stage.Assets;
+using Vastrel.Stage.Graphics;
+using Vastrel.Stage.Hosting;
+using Vastrel.Stage.Layout;
+using Vastrel.Stage.Tweens;
+
+namespace Vastrel.Stage.Tests;
+
+public sealed class DrawingTests
+{
+    private const uint BLACK = 0xFF000000;
+    private const uint RED = 0xFFFF0000;
+    private const uint BLUE = 0xFF0000FF;
+
+    private const string HALVES = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="20" height="10">
+          <rect width="10" height="10" fill="red"/><rect x="10" width="10" height="10" fill="blue"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void A_picture_is_fitted_filled_and_blurred_in_a_window_with_bars()
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        stage.Canvas.Viewport = new(800, 480);
+        var picture = stage.Canvas.AddBox("Picture").Add(new Picture { Sprite = Halves(folder), Fit = PictureFit.Contain });
+
+        Assert.Equal([RED, BLUE, BLACK, BLACK], At(stage, new(530, 960), new(1000, 960), new(100, 1500), new(-100, 960)));
+
+        picture.FillAmount = 0.75f;
+        picture.Box.Add(new Blur { On = true, Intensity = 1 });
+        var after = At(stage, new(100, 960), new(1000, 960), new(538, 960));
+        Assert.Equal([RED, BLACK], after[..2]);
+        Assert.NotEqual(RED, after[2]);
+    }
+
+    [Fact]
+    public void A_picture_that_is_broken_is_logged_once_and_a_key_is_never_a_path()
+    {
+        using var folder = new TempFolder();
+        folder.Write("art/deep/Broken.PNG", "rubbish");
+        folder.Write("secret.svg", HALVES);
+        using var stage = new HeadlessHost();
+        var assets = new AssetCatalog(folder["art"]);
+        stage.Canvas.AddBox("Picture").Add(new Picture { Sprite = assets.Find("broken") });
+
+        stage.TakePixels();
+        stage.TakePixels();
+
+        Assert.StartsWith("Picture broken could not be loaded", Assert.Single(stage.Log).Message);
+        Assert.Null(assets.Find("../secret"));
+    }
+
+    [Fact]
+    public void What_an_opaque_screen_hides_shows_again_when_it_fades()
+    {
+        using var stage = new HeadlessHost();
+        stage.Canvas.AddBox("Behind").Add(new Panel { Color = Color.Rgb(0xFF0000) });
+        var front = stage.Canvas.AddBox("Front");
+        front.Add(new Panel { Color = Color.Rgb(0x0000FF) });
+        Assert.Equal([BLUE], At(stage, Vector2.One * 500));
+
+        front.Add(new OpacityGroup { Opacity = 0.5f });
+
+        Assert.InRange(At(stage, Vector2.One * 500)[0] >> 16 & 0xFF, 126u, 129u);
+    }
+
+    [Fact]
+    public void Only_a_change_in_view_asks_for_a_frame()
+    {
+        using var stage = new HeadlessHost();
+        var (shown, hidden) = (stage.Canvas.AddBox("Shown"), stage.Canvas.AddBox("Hidden"));
+        hidden.Active = false;
+        stage.TakePixels();
+
+        hidden.TweenX(100, 1);
+        shown.Scale = 1;
+        stage.Settle();
+        Assert.False(stage.Canvas.NeedsDrawing);
+
+        shown.Scale = 2;
+        Assert.True(stage.Canvas.NeedsDrawing);
+    }
+
+    [Fact]
+    public void Stopping_a_target_ends_a_sequence_where_it_is()
+    {
+        using var stage = new HeadlessHost();
+        var box = stage.Canvas.AddBox("Box");
+        var sequence = Tween.Sequence([() => box.TweenX(100, 1), () => box.TweenX(300, 1, Ease.Linear), () => box.TweenY(9, 0)]);
+        bool? completed = null;
+        sequence.GetAwaiter().OnCompleted(() => completed = sequence.GetAwaiter().GetResult());
+
+        stage.Advance(1.5);
+        box.StopTweens();
+        stage.Settle();
+
+        Assert.False(completed);
+        Assert.Equal(200, box.AnchoredPosition.X, 4d);
+        Assert.Equal(0, box.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_skeleton_carries_its_pictures_on_its_bones()
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        var skeleton = stage.Canvas.AddBox("Skeleton").Add(new Skeleton(new Rig
+        {
+            Bones = [new("shoulder", Y: 100), new("hand", "shoulder", X: 300)],
+            Slots = [new() { Name = "flag", Bone = "hand", Picture = Halves(folder), Width = 200, Height = 100 }],
+            Animations = JsonDefaults.Read<Dictionary<string, Timeline>>(
+                """{ "raise": { "shoulder": { "rotation": [[0, 0], [1, 90, "out_back"]] } } }""")!,
+        }));
+        Assert.Equal([RED, BLUE], At(stage, new(790, 1060), new(890, 1060)));
+
+        skeleton.Play("raise", loop: false);
+        stage.Settle();
+
+        Assert.Equal([RED, BLUE, BLACK], At(stage, new(540, 1310), new(540, 1410), new(890, 1060)));
+    }
+
+    private static Sprite Halves(TempFolder folder)
+    {
+        folder.Write("halves.svg", HALVES);
+        return new AssetCatalog(folder.Path).Find("halves")!;
+    }
+
+    private static uint[] At(HeadlessHost stage, params Vector2[] points)
+    {
+        var (pixels, viewport) = (stage.TakePixels(), stage.Canvas.Viewport);
+        return [.. points.Select(viewport.ToPixel).Select(at => pixels[(int)at.Y * viewport.PixelWidth + (int)at.X])];
+    }
+}
