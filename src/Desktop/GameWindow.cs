@@ -68,6 +68,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
     {
         using var entry = _stage.Loop.Enter();
         _clock.Start();
+        Draw();
+        Log.Info("The window is open");
         while (!_closed)
         {
             _stage.Tick(_clock.Elapsed.TotalSeconds - _stage.Loop.Time);

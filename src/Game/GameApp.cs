@@ -40,8 +40,7 @@ public sealed class GameApp : IDisposable
 
     private async Task Start(Device device, AssetCatalog assets, Func<string?, OutsideServices> connect)
     {
-        // The first frame belongs to the curtain alone, so that it is seen before anything slow is done.
-        await Clock.NextFrame();
+        // The host draws the curtain before it runs a frame, so that is seen before anything slow is done.
         await Clock.NextFrame();
 
         try

@@ -12,7 +12,6 @@ public sealed class StartupTests
     {
         using var content = new TestContent(STORY);
         using var game = content.Launch();
-        game.Stage.Step();
         Assert.Equal(["VASTREL", "STORIES"], game.Stage.Texts);
 
         game.Begin();

@@ -54,9 +54,13 @@ internal sealed class FontFace
         var fonts = SKFontManager.Default;
         var families = fonts.MatchCharacter(character.Value) is { } match ? [match.FamilyName] : fonts.FontFamilies;
         return families
-            .Select(family => OF_SYSTEM.GetOrAdd(family, name => fonts.MatchFamily(name) is { } face ? new(face) : null))
+            .Select(family => OF_SYSTEM.GetOrAdd(family, LoadFromSystem))
             .FirstOrDefault(face => face?.Has(character) == true);
     }
+
+    // A system can list a family that has no glyphs and no file.
+    private static FontFace? LoadFromSystem(string family) =>
+        SKFontManager.Default.MatchFamily(family) is { GlyphCount: > 0 } typeface ? new(typeface) : null;
 
     private bool Has(Rune character) => Shaper.TryGetGlyph(character.Value, out _);
 }

@@ -68,6 +68,7 @@ public sealed class StoryStartState(
         finally
         {
             curtain.Hide(animate: true).Forget();
+            Log.Info($"The story opens at {storyEngine.CurrentNodeId}");
         }
     }
 
