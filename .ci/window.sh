@@ -1,6 +1,6 @@
 # Functions for driving the built game in its real window, on a display of its own. To be sourced.
 
-GAME=${GAME:-artifacts/bin/Desktop/release/Desktop}
+GAME=${GAME:-$(echo artifacts/bin/Desktop/release_*/Desktop)}
 
 fail() {
   echo "FAILED: $*" >&2

@@ -4,11 +4,37 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vastrel.Benchmarks;
 
-if (args is [StoryColdStart.COMMAND, .. var rest])
+switch (args)
 {
-    StoryColdStart.Run(rest);
-    return;
+    case []:
+        WindowFigures.Run();
+        FrameFigures.Run();
+        Endurance.MeasureGrowth();
+        StoryColdStart.Run([]);
+        RunMicrobenchmarks(["--filter", "*"]);
+        break;
+    case ["window"]:
+        WindowFigures.Run();
+        break;
+    case ["frames"]:
+        FrameFigures.Run();
+        break;
+    case ["growth"]:
+        Endurance.MeasureGrowth();
+        break;
+    case ["random-player"]:
+        Endurance.PlayAtRandom();
+        break;
+    case ["kill-while-saving"]:
+        Endurance.KillWhileSaving();
+        break;
+    case [StoryColdStart.COMMAND, .. var rest]:
+        StoryColdStart.Run(rest);
+        break;
+    default:
+        RunMicrobenchmarks(args);
+        break;
 }
 
-var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args.Length > 0 ? args : ["--filter", "*"], config);
+static void RunMicrobenchmarks(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly)
+    .Run(args, DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance)));
