@@ -50,8 +50,7 @@ public sealed class Skeleton(Rig rig) : Graphic
         foreach (var slot in rig.Slots)
         {
             var size = new Vector2(slot.Width, slot.Height);
-            var key = RasterKey.For(slot.Picture, size * context.PixelsPerUnit, PictureFit.Cover);
-            var raster = slot.Picture.Cache.Find(key, Box);
+            var raster = slot.Picture.Cache.Find(RasterKey.For(slot.Picture, size, context.PixelsPerUnit), Box);
 
             // The rig has y upward from the middle, and the surface has it downward from the corner.
             var place = Matrix3x2.CreateTranslation(-size / 2) * flip * Matrix3x2.CreateTranslation(slot.X, slot.Y)

@@ -13,12 +13,22 @@ public enum PictureFit
 }
 
 /// <summary>A picture as it is wanted for a box of some size in pixels.</summary>
-internal readonly record struct RasterKey(Sprite Sprite, int Width, int Height, PictureFit Fit, bool Blurred = false)
+internal readonly record struct RasterKey(Sprite Sprite, int Width, int Height, float PixelsPerUnit)
 {
     private const int MAX_SIDE = 8192;
 
-    public static RasterKey For(Sprite sprite, Vector2 pixels, PictureFit fit) =>
-        new(sprite, Side(pixels.X), Side(pixels.Y), fit);
+    public PictureFit Fit { get; init; }
+
+    /// <summary>Of the corners, in canvas units.</summary>
+    public float Radius { get; init; }
+
+    public bool Blurred { get; init; }
+
+    public static RasterKey For(Sprite sprite, Vector2 units, float pixelsPerUnit) =>
+        new(sprite, Side(units.X * pixelsPerUnit), Side(units.Y * pixelsPerUnit), pixelsPerUnit);
+
+    public bool DiffersOnlyInSize(RasterKey other) =>
+        other with { Width = Width, Height = Height, PixelsPerUnit = PixelsPerUnit } == this;
 
     private static int Side(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 1, MAX_SIDE);
 }

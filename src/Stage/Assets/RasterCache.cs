@@ -24,7 +24,7 @@ internal sealed class RasterCache
         Raster? nearest = null;
         foreach (var raster in _rasters)
         {
-            if (raster.Key with { Width = key.Width, Height = key.Height } == key && nearest?.Key != key)
+            if (key.DiffersOnlyInSize(raster.Key) && nearest?.Key != key)
                 nearest = raster;
         }
 

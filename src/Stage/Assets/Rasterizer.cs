@@ -19,7 +19,8 @@ internal static class Rasterizer
         if (!key.Blurred)
             return Decode(key);
 
-        using var small = Decode(key with { Width = key.Width / BLUR_REDUCTION + 1, Height = key.Height / BLUR_REDUCTION + 1 });
+        using var small = Decode(
+            key with { Width = key.Width / BLUR_REDUCTION + 1, Height = key.Height / BLUR_REDUCTION + 1, Radius = 0 });
         var sigma = small.Height * BLUR_RADIUS;
         using var blur = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp, null, small.Info.Rect);
         using var paint = new SKPaint { ImageFilter = blur };
@@ -56,6 +57,8 @@ internal static class Rasterizer
 
         return Paint(size, surface =>
         {
+            using var outline = new SKRoundRect(SKRect.Create(size), key.Radius * key.PixelsPerUnit);
+            surface.ClipRoundRect(outline, antialias: true);
             surface.Translate((size.Width - natural.Width * scale) / 2, (size.Height - natural.Height * scale) / 2);
             surface.Scale(scale);
             draw(surface);

@@ -14,19 +14,13 @@ public sealed class Picture : Graphic
     public float Radius { get; init; }
 
     internal override bool FillsBox =>
-        Fit == PictureFit.Cover && Radius == 0 && RasterOf(blurred: false)?.Image.AlphaType == SKAlphaType.Opaque;
+        Fit == PictureFit.Cover && RasterOf(blurred: false)?.Image.AlphaType == SKAlphaType.Opaque;
 
     /// <summary>Ends when a sprite can be shown here without a wait. Fails if its file is no picture.</summary>
     public Task PrepareAsync(Sprite sprite) => sprite.Cache.Prepare(KeyFor(sprite), Box);
 
     internal override void Draw(in DrawContext context)
     {
-        if (Radius > 0)
-        {
-            using var corners = new SKRoundRect(SKRect.Create(context.Size.X, context.Size.Y), Radius);
-            context.Surface.ClipRoundRect(corners, antialias: true);
-        }
-
         var blur = Box.Get<Blur>() is { On: true } effect ? effect.Intensity : 0;
         var blurred = blur > 0 ? RasterOf(blurred: true) : null;
         if (blurred is null || blur < 1)
@@ -35,7 +29,7 @@ public sealed class Picture : Graphic
     }
 
     private RasterKey KeyFor(Sprite sprite) =>
-        RasterKey.For(sprite, Box.Size * (Box.Canvas?.Viewport.PixelsPerUnit ?? 1), Fit);
+        RasterKey.For(sprite, Box.Size, Box.Canvas?.Viewport.PixelsPerUnit ?? 1) with { Fit = Fit, Radius = Radius };
 
     private Raster? RasterOf(bool blurred) => Sprite?.Cache.Find(KeyFor(Sprite) with { Blurred = blurred }, Box);
 }

@@ -50,7 +50,7 @@ public static class CardTemplates
         var page = kit.Page(parent, "Screenplay", "screenplay_title");
         var (scroll, column) = page.Body.AddBox("Rows").Fill(new(0, 0, 0, 210))
             .AddScrollingColumn(new(80, 50, 80, 30), Theme.GAP);
-        return page.Root.Add(new ScreenplayScreen(column, Cell)
+        return page.Root.Add(new ScreenplayScreen(column, under => Cell(kit, under))
         {
             ScreenAnimation = page.Animation,
             BackButton = page.Back,
@@ -73,13 +73,13 @@ public static class CardTemplates
         return sheet.AddBox("Viewport").Fill(new(0, 12)).AddScrollingColumn(new(Theme.PADDING, 28), Theme.GAP);
     }
 
-    private static ScreenplayCell Cell(Box parent)
+    private static ScreenplayCell Cell(Kit kit, Box parent)
     {
         var box = parent.AddBox("Cell");
         box.AddSheet(radius: 24);
         box.Add(new VerticalGroup { Padding = new(36, 22), Spacing = 4 });
         return box.Add(new ScreenplayCell(
-            box.AddBox("Title").AddText(Theme.Caption, Theme.Gold),
+            kit.Localize(box.AddBox("Title").AddText(Theme.Caption, Theme.Gold)),
             box.AddBox("Description").AddText(Theme.Small, Theme.Cream)));
     }
 

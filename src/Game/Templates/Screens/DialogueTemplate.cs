@@ -14,8 +14,7 @@ public static class DialogueTemplate
         var sheet = root.AddBox("Sheet").AlongBottom(0, distance: Theme.MARGIN, sides: Theme.MARGIN);
         sheet.AddSheet();
 
-        var viewport = sheet.AddBox("Viewport").Fill(new(0, Theme.BORDER));
-        var (scroll, column) = viewport.AddScrollingColumn(new(40, 60, 40, 40), spacing: 16, fits: false);
+        var (scroll, column) = sheet.AddBox("Viewport").AddScrollingColumn(new(40, 60, 40, 40), spacing: 16, fits: false);
         sheet.Add(new HeightFollower(column.Box, MAX_HEIGHT));
 
         var passage = column.Box.AddBox("Passage");

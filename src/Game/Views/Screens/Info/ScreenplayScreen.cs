@@ -69,9 +69,10 @@ public sealed class ScreenplayScreen(VerticalGroup cellsPanel, Template<Screenpl
     }
 }
 
-public sealed class ScreenplayCell(Label titleText, Label descriptionText) : Element
+public sealed class ScreenplayCell(LocalizedText titleText, Label descriptionText) : Element
 {
-    public void SetTitle(string? name) => titleText.Text = name;
+    /// <summary>"Name" and "Price" are the same in every language's data, so a title may be an interface text.</summary>
+    public void SetTitle(string? name) => titleText.Key = name ?? "";
 
     public void SetDescription(string? text) => descriptionText.Text = text;
 }
