@@ -51,8 +51,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
         var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room)
             ? (int)(Math.Min(room.h, room.w * Canvas.HEIGHT / Canvas.WIDTH) * SHARE_OF_DISPLAY)
             : 2 * MIN_HEIGHT;
-        var window = SDL_CreateWindow(
-            TITLE, WidthFor(height), height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = SDL_CreateWindow(TITLE, WidthFor(height), height, flags);
         failure = window is null ? SDL_GetError() : null;
         return window is null ? null : new GameWindow(window, stage);
     }

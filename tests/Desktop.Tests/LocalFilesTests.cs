@@ -11,7 +11,8 @@ public sealed class LocalFilesTests
         var services = LocalServices.Create(new(folder.Path, folder.Path, "1", "en", _ => { }), null);
 
         services.Firebase.LogEvent("app_open", new Dictionary<string, object?>());
-        services.Singular.SendEvent("step", new Dictionary<string, object?> { ["node"] = "a\nb", ["paid"] = true, ["none"] = null });
+        services.Singular.SendEvent(
+            "step", new Dictionary<string, object?> { ["node"] = "a\nb", ["paid"] = true, ["none"] = null });
 
         Assert.Equal(
             [

@@ -33,7 +33,8 @@ public sealed class RemoteConfigTests
             return true;
         });
 
-        Assert.Equal((1, 4294967297, 0.5f, true), (remote.Get("big", 0), remote.Get("big", 0L), remote.Get("half", 0f), remote.Get("on", false)));
+        Assert.Equal((1, 4294967297), (remote.Get("big", 0), remote.Get("big", 0L)));
+        Assert.Equal((0.5f, true), (remote.Get("half", 0f), remote.Get("on", false)));
         Assert.Equal((3, -1, -1), (remote.Get("spare", -1), remote.Get("other", -1), remote.Get("word", -1)));
         Assert.Equal([1, 2], remote.Get<int[]>("list", []));
         Assert.Equal(("fetched", null), (word.Data, absent.Data));

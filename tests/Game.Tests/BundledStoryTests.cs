@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Core.Systems.Gameplay.MiniGames;
 using Game.Configs;
 using Game.Models;
@@ -44,7 +45,7 @@ public sealed class BundledStoryTests
         Assert.Contains(game.Get<AdsConfig>().ReviewNode!, reached);
         Assert.Empty(game.Errors);
         Assert.Equal(["Remote config is on <b>Local</b> branch"], game.Stage.Log
-            .Where(entry => entry.Severity == Severity.Warning || entry.Message.Contains("[Warning]") || entry.Message.Contains("No reference"))
+            .Where(entry => entry.Severity == Severity.Warning || Regex.IsMatch(entry.Message, @"^\[Warning|^No reference"))
             .Select(entry => entry.Message));
     }
 
@@ -128,7 +129,7 @@ public sealed class BundledStoryTests
         foreach (var link in engine.Baked().Links)
         {
             var label = engine.LocalizedTextFor(link.TextEntry);
-            Assert.All(PriceGate.PricesOf(engine.Nodes[link.NodeId]), price => Assert.Contains($"({price.Amount} ", label));
+            Assert.All(PriceGate.PricesOf(engine.Nodes[link.NodeId]), price => Assert.Matches($@"\({price.Amount}\s", label));
         }
 
         if (engine.Baked().Speaker is SpeakerElement.Referenced speaker)

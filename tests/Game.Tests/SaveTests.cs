@@ -2,6 +2,7 @@ using System.Runtime.Serialization.Formatters.Binary;
 using Game.Models;
 using Game.Scopes;
 using Game.Services;
+using Game.Views.MapScreen;
 using Vastrel.Platform.Json;
 using Vastrel.Platform.Nrbf;
 using Vastrel.Stage.Hosting;
@@ -26,7 +27,7 @@ public sealed class SaveTests
             Decisions = [],
         },
         ["PlayerModel"] = new PlayerModel.PlayerSave(7, 8, Gender.Female, "you_2", 0, 0),
-        ["MapScreen"] = new Views.MapScreen.MapScreen.SaveData { RevealedObjects = { ["town"] = ["gate", "well"], ["park"] = [] } },
+        ["MapScreen"] = new MapScreen.SaveData { RevealedObjects = { ["town"] = ["gate", "well"], ["park"] = [] } },
         ["terms_and_policy_agreed"] = true,
         ["store_review_requested"] = true,
         ["analytics_first_time_open"] = false,

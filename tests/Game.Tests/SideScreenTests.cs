@@ -1,6 +1,8 @@
 using Game.Models;
 using Game.Services;
 using Game.Views.Letter;
+using Vastrel.Stage.Graphics;
+using Vastrel.Stage.Text;
 using Vastrel.Story.Engine;
 using Vastrel.Story.Parser.Data;
 
@@ -104,7 +106,7 @@ public sealed class SideScreenTests
         using var game = Open(content);
         var cook = game.Get<StoryEngine>().GetVariable<string>("cook");
         Assert.Equal([4, 1], game.Stage.Canvas.FindBelow<Views.SteppedBar>()
-            .Select(bar => bar.Box.FindBelow<Vastrel.Stage.Graphics.Panel>().Count(each => each is { IsEnabled: true, Box.Name: "Step" })));
+            .Select(bar => bar.Box.FindBelow<Panel>().Count(each => each is { IsEnabled: true, Box.Name: "Step" })));
 
         game.Stage.Wheel(ON_CAROUSEL, -2);
         game.Stage.Settle();
@@ -211,7 +213,7 @@ public sealed class SideScreenTests
         Assert.Equal(["0", "10", "200", "top", "Hello"], game.Stage.Texts);
 
         IEnumerable<string> MarkedRow() =>
-            game.Stage.Find("Marker").Parent!.FindBelow<Vastrel.Stage.Text.Label>().Select(label => label.PlainText);
+            game.Stage.Find("Marker").Parent!.FindBelow<Label>().Select(label => label.PlainText);
     }
 
     [Fact]

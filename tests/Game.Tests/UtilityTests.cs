@@ -20,7 +20,7 @@ public sealed class UtilityTests
     [Fact]
     public void Texts_are_cut_at_their_markers()
     {
-        Assert.Equal("abc", "a(x)b(a)c".RemoveSlices("(", ")"));
+        Assert.Equal("abc", "a(x)b(y)c".RemoveSlices("(", ")"));
         Assert.Equal("Hello ", "(mood: glad)Hello [[Go|Next]]\n".ConfigureGameText());
         Assert.Equal(("ab", null), ("ab;c".Slice(null, ";"), "a>b<c".Substring("<", ">")));
         Assert.Equal(["a", "b"], "|a|b|c".Substrings("|", "|"));

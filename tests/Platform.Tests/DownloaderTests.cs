@@ -26,8 +26,8 @@ public sealed class DownloaderTests
         folder.Write("content/story/a.csv", "inside");
         folder.Write("content-private/key", "outside");
         var downloader = new Downloader(folder["content"]);
-        string?[] refused =
-            ["../content-private/key", folder["content-private/key"], $"file://{folder["content-private/key"]}", "story", "a\0", null];
+        var outside = folder["content-private/key"];
+        string?[] refused = ["../content-private/key", outside, $"file://{outside}", "story", "a\0", null];
 
         Assert.Equal("inside", LoopRunner.Run(() => downloader.Get("story/../story/a.csv")).Text);
         Assert.All(refused, address =>

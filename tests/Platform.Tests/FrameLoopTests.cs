@@ -14,14 +14,15 @@ public sealed class FrameLoopTests
         using var entry = loop.Enter();
         using var cancel = new RenewableToken();
         var held = true;
-        var (second, cancelled, hold) = (Clock.Delay(1, CancellationToken.None), Clock.Delay(0.5, cancel.Token), Clock.While(() => held, cancel.Token));
+        var (second, cancelled) = (Clock.Delay(1), Clock.Delay(0.5, cancel.Token));
+        var hold = Clock.While(() => held, cancel.Token);
 
         loop.Tick(0.25);
         Assert.Equal(0.25, loop.SecondsUntilDue);
         cancel.Cancel();
         Assert.Equal((0.75, true, true), (loop.SecondsUntilDue, cancelled.IsCanceled, hold.IsCanceled));
 
-        hold = Clock.While(() => held, CancellationToken.None);
+        hold = Clock.While(() => held);
         loop.Tick(0.75);
         Assert.Equal((double.PositiveInfinity, true, false), (loop.SecondsUntilDue, second.IsCompleted, hold.IsCompleted));
 

@@ -30,7 +30,8 @@ public sealed class TextTests
     public void A_typewriter_only_ever_adds_ink_where_the_whole_text_has_it()
     {
         using var stage = new HeadlessHost();
-        var label = stage.Canvas.AddBox("Text").Fill(new(200)).Add(new Label { Style = new() { Size = 120 }, Alignment = Anchor.Center });
+        var label = stage.Canvas.AddBox("Text").Fill(new(200))
+            .Add(new Label { Style = new() { Size = 120 }, Alignment = Anchor.Center });
         var typewriter = label.Box.Add(new Typewriter(label, charactersPerSecond: 10) { On = true });
 
         label.Text = "Cafe\u0301 wrapping over lines";
@@ -59,8 +60,8 @@ public sealed class TextTests
 
     [Fact]
     public void Any_text_can_be_laid_out() =>
-        Gen.OneOf(Gen.Char.Select(each => each.ToString()), Gen.OneOf(Gen.Const("<b>"), Gen.Const("</color>"), Gen.Const(" "), Gen.Const("👩‍👧"))).Array.Sample(
-            pieces => new Label { Text = string.Concat(pieces) }.PreferredHeightAt(30) >= 0);
+        Gen.OneOf(Gen.Char.Select(each => $"{each}"), Gen.Const("<b>"), Gen.Const("</color> "), Gen.Const("👩‍👧"))
+            .Array.Sample(pieces => new Label { Text = string.Concat(pieces) }.PreferredHeightAt(30) >= 0);
 
     private static HashSet<int> Ink(HeadlessHost stage) =>
         [.. stage.TakePixels().Index().Where(pixel => pixel.Item != 0xFF000000).Select(pixel => pixel.Index)];

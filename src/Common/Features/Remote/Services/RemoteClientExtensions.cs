@@ -29,7 +29,7 @@ public static class RemoteClientExtensions
         return true;
     }
 
-    /// <summary>A branch's value as a number, Boolean or text, or else read as JSON. The default if it is no such thing.</summary>
+    /// <summary>A branch's value as a number, Boolean, text or JSON. The default if it is no such thing.</summary>
     public static T Read<T>(this IRemoteConfigClient client, Enum branch, string key, T defaultValue)
     {
         var fullKey = $"{branch.ToString().ToLowerInvariant()}_{key}";
