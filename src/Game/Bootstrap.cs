@@ -13,19 +13,10 @@ public sealed class Bootstrap(LifetimeScope project, Func<Box> debugConsoleTempl
     public const string SCENE = "Boot";
     public const string GAME_SCENE = "Game";
 
-    protected override void OnStart() => Run().Forget();
-
-    private async Task Run()
+    protected override void OnStart()
     {
         var curtain = Container.Resolve<Curtain>();
-        try
-        {
-            await Boot(curtain, Container.Resolve<SceneDirector>());
-        }
-        catch (Exception exception)
-        {
-            curtain.ShowFailure(exception);
-        }
+        curtain.Watch(Boot(curtain, Container.Resolve<SceneDirector>())).Forget();
     }
 
     private async Task Boot(Curtain curtain, SceneDirector scenes)

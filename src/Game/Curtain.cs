@@ -51,8 +51,25 @@ public sealed class Curtain : Element
         await Background.Box.TweenScale(1.1f, 2);
     }
 
-    /// <summary>Logs why the game cannot start, and stays with the reason in place of the progress bar.</summary>
-    public void ShowFailure(Exception exception)
+    /// <summary>
+    /// Waits for a stage of the start-up, and tells whether it succeeded. If not, the curtain stays with the reason
+    /// in place of the progress bar.
+    /// </summary>
+    public async Task<bool> Watch(Task startup)
+    {
+        try
+        {
+            await startup;
+            return true;
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            ShowFailure(exception);
+            return false;
+        }
+    }
+
+    private void ShowFailure(Exception exception)
     {
         // The container wraps a failure in the chain of what it was building, which tells a player nothing.
         while (exception is DependencyResolutionException or TargetInvocationException

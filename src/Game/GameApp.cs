@@ -25,7 +25,7 @@ public sealed class GameApp : IDisposable
         var assets = new AssetCatalog(Path.Combine(device.ContentFolder, "art"));
         _curtain = CurtainTemplate.Create(assets);
         stage.Canvas.Scenes.Keep(_curtain.Box);
-        Start(device, assets, connect).Forget();
+        _curtain.Watch(Start(device, assets, connect)).Forget();
     }
 
     /// <summary>Whether start-up failed. The curtain then stays and says why.</summary>
@@ -43,22 +43,15 @@ public sealed class GameApp : IDisposable
         // The host draws the curtain before it runs a frame, so that is seen before anything slow is done.
         await Clock.NextFrame();
 
-        try
-        {
-            var scenes = _stage.Canvas.Scenes;
-            var settings = SettingsFile.Read(device.ContentFolder, assets);
-            var holder = new Box("Project");
-            scenes.Keep(holder);
-            var project = holder.Add(new ProjectLifetimeScope(
-                settings, device, assets, scenes, connect(settings.RemoteConfigUrl), _curtain));
+        var scenes = _stage.Canvas.Scenes;
+        var settings = SettingsFile.Read(device.ContentFolder, assets);
+        var holder = new Box("Project");
+        scenes.Keep(holder);
+        var project = holder.Add(
+            new ProjectLifetimeScope(settings, device, assets, scenes, connect(settings.RemoteConfigUrl), _curtain));
 
-            scenes.Register(Bootstrap.SCENE, () => SceneTemplates.Boot(project));
-            scenes.Register(Bootstrap.GAME_SCENE, () => SceneTemplates.Game(project));
-            scenes.Load(Bootstrap.SCENE);
-        }
-        catch (Exception exception)
-        {
-            _curtain.ShowFailure(exception);
-        }
+        scenes.Register(Bootstrap.SCENE, () => SceneTemplates.Boot(project));
+        scenes.Register(Bootstrap.GAME_SCENE, () => SceneTemplates.Game(project));
+        scenes.Load(Bootstrap.SCENE);
     }
 }

@@ -7,18 +7,21 @@ namespace Core;
 public sealed class GameInitializer : Component
 {
     private GameplayStateMachine _gameplayStateMachine = null!;
+    private Curtain _curtain = null!;
     private List<IAsyncGameInitializable> _asyncGameInitializables = [];
 
     public void Construct(
         InitializationSystem initializationSystem,
         GameplayStateMachine gameplayStateMachine,
-        IEnumerable<IAsyncGameInitializable> asyncGameInitializables)
+        IEnumerable<IAsyncGameInitializable> asyncGameInitializables,
+        Curtain curtain)
     {
+        _curtain = curtain;
         _gameplayStateMachine = gameplayStateMachine;
         _asyncGameInitializables = initializationSystem.TakeInOrder(asyncGameInitializables);
     }
 
-    protected override void OnStart() => Run().Forget();
+    protected override void OnStart() => _curtain.Watch(Run()).Forget();
 
     private async Task Run()
     {

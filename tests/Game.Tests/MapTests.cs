@@ -105,6 +105,21 @@ public sealed class MapTests
         Assert.NotNull(game.Stage.FindButton("Look around"));
     }
 
+    [Fact]
+    public void A_development_build_opens_a_map_from_the_menu_without_moving_the_story()
+    {
+        using var content = Content(TOUR, development: true);
+        using var game = content.Launch().Begin();
+        game.Tap("Menu");
+
+        game.Stage.Tap("Try the map");
+        Pick(game, "bench");
+        game.Tap("Back to the story");
+
+        Assert.Equal("Start", game.Node);
+        Assert.Empty(game.Errors);
+    }
+
     private static List<string> Revealed(TestGame game) =>
         [.. game.Stage.Canvas.FindBelow<MapObject>().Where(each => each.IsEnabled).Select(each => each.Id)];
 
@@ -114,7 +129,7 @@ public sealed class MapTests
         game.Stage.Tap(id);
     }
 
-    private static TestContent Content(string request)
+    private static TestContent Content(string request, bool development = false)
     {
         var content = new TestContent(
             $$$"""
@@ -123,7 +138,12 @@ public sealed class MapTests
             :: Again
             (map_1: ">>town{{{"\n"}}}~town{{{"\n"}}}gate>>") [[{{Look again}}|Start]]
             """,
-            """{ "maps": { "files": ["town", "park"] } }""");
+            $$"""
+            {
+              "environment": { "is_development": {{(development ? "true" : "false")}} },
+              "maps": { "files": ["town", "park"], "test_request": ">>park\n~park\nbench>>" }
+            }
+            """);
         WriteMap("town", 2000, ("gate", 1000), ("shop", 1600), ("well", 300));
         WriteMap("park", 1080, ("bench", 500));
         return content;

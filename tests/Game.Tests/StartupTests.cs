@@ -134,6 +134,8 @@ public sealed class StartupTests
     [InlineData("""{ "project": { "start_hard_currency": "many" } }""", "project.start_hard_currency")]
     [InlineData("""{ "cities": [{ "image": "../settings" }] }""", "There is no picture named '../settings'")]
     [InlineData("""{ "screens": { "order": ["Hud"] } }""", "screens.order[0]")]
+    [InlineData("""{ "screens": { "order": ["HudScreen"] } }""", "without TermsAndPolicyScreen")]
+    [InlineData("""{ "story": { "bounds": [{ "name": "luck" }, { "name": "luck" }] } }""", "in story")]
     [InlineData("""{ "story": null }""", "in story")]
     public void A_mistake_in_the_settings_is_reported_with_its_member(string settings, string member)
     {

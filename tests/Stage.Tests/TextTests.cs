@@ -8,7 +8,7 @@ namespace Vastrel.Stage.Tests;
 public sealed class TextTests
 {
     [Theory]
-    [InlineData("<b>a</b> <i>b</i> <color=#ff0000>c</color>", "a b c")]
+    [InlineData("<b>a</b> <i>b</i> <color=#ff0000>c<color=red>d</color></color>", "a b cd")]
     [InlineData("1 < 2 > 0 <size=9>x</size> <color=nope>", "1 < 2 > 0 <size=9>x</size> <color=nope>")]
     public void Only_known_tags_are_taken_out(string text, string plain) =>
         Assert.Equal(plain, new Label { Text = text }.PlainText);

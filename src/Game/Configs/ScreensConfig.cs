@@ -1,11 +1,14 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Game.Services;
 using Game.Templates;
+using Game.Views;
+using Game.Views.TermsAndPolicy;
 
 namespace Game.Configs;
 
 /// <summary>The screens of the game scene, and the look that remote configuration picks for each.</summary>
-public sealed class ScreensConfig : ScriptableConfig
+public sealed class ScreensConfig : ScriptableConfig, IJsonOnDeserialized
 {
     private const string REMOTE_DATA_KEY = "screens";
 
@@ -36,6 +39,13 @@ public sealed class ScreensConfig : ScriptableConfig
 
         _variants ??= _remoteService.Get<Dictionary<string, Variant>>(REMOTE_DATA_KEY, []);
         return _variants.GetValueOrDefault(screenName);
+    }
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        string[] needed = [nameof(HudScreen), nameof(TermsAndPolicyScreen)];
+        if (needed.Except(Screens.Select(screen => screen.TypeName)).FirstOrDefault() is { } missing)
+            throw new JsonException($"No story can be played without {missing}.");
     }
 
     /// <summary>One screen, with the template of each of its looks.</summary>

@@ -13,7 +13,7 @@ using Vastrel.Story.Parser.Data;
 namespace Game.Configs;
 
 /// <summary>Picks the story, and downloads and reads its table and its information file.</summary>
-public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInitializable
+public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInitializable, IJsonOnDeserialized
 {
     private const string STORIES_REMOTE_KEY = "stories";
     private const string STORY_ID_REMOTE_KEY = "story_id";
@@ -59,6 +59,12 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         Info = texts[1];
         StoryNodes = ReadTable(texts[0] ?? throw new IOException($"The story could not be loaded from {StoryUrl}."));
         Infos = ReadInfos();
+    }
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (Bounds.DistinctBy(each => each.Name).Count(each => each.Name is not null) < Bounds.Count)
+            throw new JsonException("Each of the bounds needs a name of its own.");
     }
 
     private void PickStory()

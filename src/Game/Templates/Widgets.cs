@@ -39,7 +39,7 @@ public static class Widgets
         return face;
 
         static Color Lit(Color color) => color.Toward(Color.White, 0.16f);
-        static Color Shaded(Color color) => color.Toward(Theme.Ink, 0.28f);
+        static Color Shaded(Color color) => color.Toward(Theme.Wine.Toward(Theme.Ink, 0.3f), 0.3f);
     }
 
     public static Button TextButton(this Kit kit, Box box, string textKey, ButtonLook look)

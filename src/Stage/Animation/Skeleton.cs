@@ -34,16 +34,6 @@ public sealed class Skeleton(Rig rig) : Graphic
 
     public void SetToSetupPose() => Change(ref _animation, SETUP_POSE);
 
-    /// <summary>From a bone's own coordinates to those of the box, in the present pose.</summary>
-    public Matrix3x2 TransformOf(string boneName)
-    {
-        var bone = rig.Bones.First(each => each.Name == boneName);
-        var local = Matrix3x2.CreateScale(Sample(bone.Name, Channel.Scale, bone.Scale))
-            * Matrix3x2.CreateRotation(float.DegreesToRadians(Sample(bone.Name, Channel.Rotation, bone.Rotation)))
-            * Matrix3x2.CreateTranslation(Sample(bone.Name, Channel.X, bone.X), Sample(bone.Name, Channel.Y, bone.Y));
-        return bone.Parent is null ? local : local * TransformOf(bone.Parent);
-    }
-
     internal override void Draw(in DrawContext context)
     {
         var flip = Matrix3x2.CreateScale(1, -1);
@@ -63,6 +53,16 @@ public sealed class Skeleton(Rig rig) : Graphic
     }
 
     protected override void OnDisable() => ClearTrack();
+
+    /// <summary>From a bone's own coordinates to those of the box, in the present pose.</summary>
+    private Matrix3x2 TransformOf(string boneName)
+    {
+        var bone = rig.Bones.First(each => each.Name == boneName);
+        var local = Matrix3x2.CreateScale(Sample(bone.Name, Channel.Scale, bone.Scale))
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(Sample(bone.Name, Channel.Rotation, bone.Rotation)))
+            * Matrix3x2.CreateTranslation(Sample(bone.Name, Channel.X, bone.X), Sample(bone.Name, Channel.Y, bone.Y));
+        return bone.Parent is null ? local : local * TransformOf(bone.Parent);
+    }
 
     private float Sample(string target, Channel channel, float resting) =>
         _animation.Sample(target, channel, _time, resting);

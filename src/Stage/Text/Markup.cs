@@ -54,7 +54,7 @@ internal sealed record Markup(string Text, IReadOnlyList<Emphasis> Emphases)
                     return true;
                 case "/color":
                     return _colors.TryPop(out _);
-                case var _ when tag.StartsWith("color=") && Color.TryParse(tag[6..].Trim('"'), out var color):
+                case var _ when tag.StartsWith("color=") && Color.Parse(tag[6..].Trim('"')) is { } color:
                     _colors.Push(color);
                     return true;
                 default:

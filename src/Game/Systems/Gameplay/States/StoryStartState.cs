@@ -29,7 +29,8 @@ public sealed class StoryStartState(
         if (_firstTimeOpen)
         {
             _firstTimeOpen = false;
-            await OpenBehindCurtain(token);
+            if (!await curtain.Watch(OpenBehindCurtain(token)))
+                return;
         }
         else
         {

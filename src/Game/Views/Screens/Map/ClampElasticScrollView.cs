@@ -13,7 +13,7 @@ public sealed class ClampElasticScrollView(Insets offsetLimits) : Element, ILate
     public void LateUpdate()
     {
         var limits = HardStick ? default : offsetLimits;
-        var room = ScrollView.Content.Size * ScrollView.Content.Scale - Box.Size;
+        var room = ScrollView.Room;
         var velocity = HardStick ? Vector2.Zero : ScrollView.Velocity;
 
         if (Clamp(ScrollView.HorizontalPosition, limits.Left, limits.Right, room.X) is { } horizontal)

@@ -105,6 +105,12 @@ public sealed class HireScreen(Template<SteppedBar> starredEntryTemplate, Box st
 
     public readonly record struct ResultData(bool Success, string? SelectedId, Node.LinkElement? SelectedLink)
     {
+        /// <summary>The category is not kept.</summary>
+        public ResultData(bool success, string? selectedId, string? selectedCategory, Node.LinkElement? selectedLink)
+            : this(success, selectedId, selectedLink)
+        {
+        }
+
         public static ResultData Failed => new(false, "", null);
     }
 }
