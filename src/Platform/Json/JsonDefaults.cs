@@ -38,7 +38,13 @@ public static class JsonDefaults
     public static string Describe(this JsonException mistake)
     {
         var member = mistake.Path is null or "$" ? "" : $" in {mistake.Path.TrimStart('$', '.')}";
-        return $"a mistake{member} on line {mistake.LineNumber + 1}: {mistake.Message.Split(" Path: ")[0]}";
+        var reason = mistake.Message switch
+        {
+            var text when text.Contains("could not be mapped", StringComparison.Ordinal) => "There is no such member.",
+            var text when text.Contains("could not be converted", StringComparison.Ordinal) => "The value is of the wrong kind.",
+            var text => text.Split(" Path: ")[0],
+        };
+        return $"a mistake{member} on line {mistake.LineNumber + 1}: {reason}";
     }
 
     private static void AddNonPublicMembers(JsonTypeInfo type)

@@ -14,6 +14,7 @@ internal sealed class FontFace
     private static readonly ConcurrentDictionary<(FontWeight Weight, bool Italic), FontFace> OWN = [];
     private static readonly ConcurrentDictionary<string, FontFace?> OF_SYSTEM = [];
     private static readonly ConcurrentDictionary<Rune, FontFace?> FALLBACKS = [];
+    private static readonly Lazy<string[]> FONT_FILES = new(FindFontFiles);
 
     private FontFace(SKTypeface typeface)
     {
@@ -48,19 +49,23 @@ internal sealed class FontFace
         return new(SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing."));
     }
 
-    // Where the system cannot be asked for a character, its families are tried in turn.
-    private static FontFace? FindInSystem(Rune character)
-    {
-        var fonts = SKFontManager.Default;
-        var families = fonts.MatchCharacter(character.Value) is { } match ? [match.FamilyName] : fonts.FontFamilies;
-        return families
-            .Select(family => OF_SYSTEM.GetOrAdd(family, LoadFromSystem))
-            .FirstOrDefault(face => face?.Has(character) == true);
-    }
+    // On Linux the drawing library is built without the system's font service, so the files are tried in turn.
+    private static FontFace? FindInSystem(Rune character) =>
+        SKFontManager.Default.MatchCharacter(character.Value) is { GlyphCount: > 0 } match
+            ? OF_SYSTEM.GetOrAdd(match.FamilyName, _ => new(match))
+            : FONT_FILES.Value
+                .Select(path => OF_SYSTEM.GetOrAdd(path, _ => SKTypeface.FromFile(path) is { } face ? new(face) : null))
+                .FirstOrDefault(face => face?.Has(character) == true);
 
-    // A system can list a family that has no glyphs and no file.
-    private static FontFace? LoadFromSystem(string family) =>
-        SKFontManager.Default.MatchFamily(family) is { GlyphCount: > 0 } typeface ? new(typeface) : null;
+    // The shortest names come first, being as a rule those of the plain upright faces.
+    private static string[] FindFontFiles() =>
+    [
+        .. new[] { "/usr/share/fonts", "/usr/local/share/fonts", Environment.GetFolderPath(Environment.SpecialFolder.Fonts) }
+            .Where(Directory.Exists)
+            .SelectMany(folder => Directory.GetFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true }))
+            .Where(path => Path.GetExtension(path) is ".ttf" or ".otf" or ".ttc")
+            .OrderBy(path => Path.GetFileName(path).Length),
+    ];
 
     private bool Has(Rune character) => Shaper.TryGetGlyph(character.Value, out _);
 }

@@ -37,10 +37,13 @@ public sealed class Label : Graphic, IMeasurable
     /// <summary>If set, a text too large for the box gets smaller, down to this size.</summary>
     public float? MinSize { get; init; }
 
+    /// <summary>The most that the label asks of a layout group.</summary>
+    public float MaxWidth { get; init; } = float.PositiveInfinity;
+
     /// <summary>The text as it reads, without its tags.</summary>
     public string PlainText => Markup.Text;
 
-    public float PreferredWidth => Measure(float.PositiveInfinity).Width;
+    public float PreferredWidth => Math.Min(Measure(float.PositiveInfinity).Width, MaxWidth);
 
     /// <summary>How many characters show. Those within the last few are fading in.</summary>
     internal float Revealed { get; set => Change(ref field, value); } = float.PositiveInfinity;

@@ -51,8 +51,15 @@ public static class DialogueTemplate
             Radius = 20,
         });
 
-        var name = box.AddBox("Name").AddText(Theme.Heading, Theme.Cream, Anchor.Left);
-        name.Wraps = false;
+        var name = box.AddBox("Name").Add(new Label
+        {
+            Style = Theme.Heading,
+            Color = Theme.Cream,
+            Alignment = Anchor.Left,
+            Wraps = false,
+            MaxWidth = 856,
+            MinSize = Theme.Heading.Size / 2,
+        });
         return (box.Add(new HorizontalGroup { Padding = new(36, 0) }), name);
     }
 
