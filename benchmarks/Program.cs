@@ -4,6 +4,7 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vastrel.Benchmarks;
 
+Vastrel.Desktop.NativeHeap.KeepSmall();
 switch (args)
 {
     case []:

@@ -17,6 +17,7 @@ internal static class Launcher
         if (FindObstacle(contentFolder, dataFolder) is { } obstacle)
             return Refuse(obstacle);
 
+        NativeHeap.KeepSmall();
         var stage = new StageHost();
         using var window = GameWindow.TryOpen(stage, out var failure);
         if (window is null)

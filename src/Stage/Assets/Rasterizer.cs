@@ -67,7 +67,7 @@ internal static class Rasterizer
 
     private static SKImage Paint(SKSizeI size, Action<SKCanvas> draw)
     {
-        using var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         using (var surface = new SKCanvas(bitmap))
         {
             surface.Clear();
@@ -77,6 +77,6 @@ internal static class Rasterizer
         // A picture that is known to be opaque is copied without blending, and hides what is behind it.
         using var pixels = bitmap.PeekPixels();
         using var marked = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(marked);
+        return SKImage.FromPixels(marked, (_, _) => bitmap.Dispose());
     }
 }
