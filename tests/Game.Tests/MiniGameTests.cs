@@ -6,7 +6,10 @@ public sealed class MiniGameTests
         :: Start
         (money: 100) (mood: calm) (famous: false)
         (minigame_1: level_Orders_1) (minigame_2: level_orders_9) (minigame_3: level_blank_1)
-        [[{{Play}}|After]] [[{{No level}}|After]] [[{{No template}}|After]]
+        (minigame_4: level_Orders_1)
+        [[{{Play}}|After]] [[{{No level}}|After]] [[{{No template}}|After]] [[{{Too dear}}|Dear]]
+        :: Dear
+        (price: money, 900)
         :: After
         {{{money} {mood} {famous} {debt}}}
         """;
@@ -37,6 +40,20 @@ public sealed class MiniGameTests
         game.Tap("Accept", "Decline");
         Assert.Contains("85 glad True -3", game.Stage.Texts);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_reward_is_not_kept_if_the_choice_is_then_refused_or_the_game_is_closed_before_it_is_made()
+    {
+        using var content = new TestContent(STORY, SETTINGS, INFO);
+        using var game = content.Launch().Begin();
+
+        game.Tap("Too dear", "Accept", "Accept", "Play", "Accept");
+        game.Stage.Tap("Accept");
+        game.Relaunch();
+        game.Stage.Settle();
+
+        Assert.Equal(("Start", "100"), (game.Node, game.Counters.Item1));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class PlayLoopTests
         {{Welcome to the hall.}}
         [[{{Walk out}}|Street]] [[{{Buy a ticket}}|Ticket]] [[{{Buy the house}}|House]]
         :: Street
-        (background: street) (character: anna_happy, left) (animation: none) (diamonds: +1)
+        (background: street) (character: anna_happy, left) (animation: rain) (diamonds: +1)
         {{Anna}} :: {{It is raining.}}
         [[{{Agree}}|Sad]] [[{{Go home}}|Start]]
         :: Sad
@@ -93,6 +93,20 @@ public sealed class PlayLoopTests
     }
 
     [Fact]
+    public void A_background_that_a_variable_names_is_there_again_after_a_relaunch()
+    {
+        using var content = new TestContent(
+            ":: Start\n(place: Street) (background: place) [[{{On}}|A]]\n:: A\n(background: place) [[{{On}}|B]]\n:: B\n{{B}}");
+        using var game = content.Launch().Begin();
+        game.Tap("On", "On");
+
+        game.Relaunch();
+        game.Stage.Settle();
+
+        Assert.Equal(["street"], game.Stage.Pictures);
+    }
+
+    [Fact]
     public void A_saved_node_that_the_story_has_lost_begins_again_with_the_wallet_kept()
     {
         using var content = new TestContent(STORY);
@@ -162,7 +176,8 @@ public sealed class PlayLoopTests
     [Fact]
     public void A_restart_at_any_frame_of_a_draw_leaves_the_first_node_alone_on_screen()
     {
-        using var content = new TestContent(STORY);
+        using var content = new TestContent(
+            STORY, """{ "project": { "animations": [{ "name": "rain", "frames": ["thing"], "speed": 9 }] } }""");
         using var game = content.Launch().Begin();
         var start = (game.Stage.Texts, game.Stage.Pictures);
 
@@ -174,6 +189,7 @@ public sealed class PlayLoopTests
             drawn = game.AwaitsChoice;
 
             game.Get<GameplayStateMachine>().EnterState<StoryRestartState>();
+            Assert.DoesNotContain("thing", game.Stage.Pictures);
             game.Stage.Settle();
 
             Assert.Equal(start.Texts, game.Stage.Texts);
@@ -181,7 +197,7 @@ public sealed class PlayLoopTests
             Assert.Equal("hall", game.Get<BackgroundView>().CurrenBackground.CurrentValue);
             Assert.Equal(frames + 1, game.Events().Count(name => name.StartsWith("chapter", StringComparison.Ordinal)));
         }
-        Assert.All(game.Errors, error => Assert.Equal("missing animation none", error));
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

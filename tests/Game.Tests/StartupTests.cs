@@ -136,6 +136,7 @@ public sealed class StartupTests
     [InlineData("""{ "screens": { "order": ["Hud"] } }""", "screens.order[0]")]
     [InlineData("""{ "screens": { "order": ["HudScreen"] } }""", "without TermsAndPolicyScreen")]
     [InlineData("""{ "story": { "bounds": [{ "name": "luck" }, { "name": "luck" }] } }""", "in story")]
+    [InlineData("""{ "screens": { "order": ["HudScreen", "TermsAndPolicyScreen", "HudScreen"] } }""", "twice")]
     [InlineData("""{ "story": null }""", "in story")]
     public void A_mistake_in_the_settings_is_reported_with_its_member(string settings, string member)
     {

@@ -132,6 +132,10 @@ public sealed class DrawingTests
     private static uint[] At(HeadlessHost stage, params Vector2[] points)
     {
         var (pixels, viewport) = (stage.TakePixels(), stage.Canvas.Viewport);
-        return [.. points.Select(viewport.ToPixel).Select(at => pixels[(int)at.Y * viewport.PixelWidth + (int)at.X])];
+        return
+        [
+            .. points.Select(point => viewport.Origin + (point with { Y = Canvas.HEIGHT - point.Y }) * viewport.PixelsPerUnit)
+                .Select(at => pixels[(int)at.Y * viewport.PixelWidth + (int)at.X]),
+        ];
     }
 }

@@ -9,7 +9,7 @@ public interface IGameInitializable
     Task InitializeAsync();
 }
 
-/// <summary>Declares a start-up dependency that is not a parameter of the class's constructor.</summary>
+/// <summary>Makes a class start after another that its constructor never asks for.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class IndirectDependsOnAttribute(Type dependencyType) : Attribute
 {

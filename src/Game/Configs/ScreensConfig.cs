@@ -46,6 +46,8 @@ public sealed class ScreensConfig : ScriptableConfig, IJsonOnDeserialized
         string[] needed = [nameof(HudScreen), nameof(TermsAndPolicyScreen)];
         if (needed.Except(Screens.Select(screen => screen.TypeName)).FirstOrDefault() is { } missing)
             throw new JsonException($"No story can be played without {missing}.");
+        if (Screens.CountBy(screen => screen.TypeName).FirstOrDefault(each => each.Value > 1).Key is { } repeated)
+            throw new JsonException($"{repeated} is listed twice.");
     }
 
     /// <summary>One screen, with the template of each of its looks.</summary>

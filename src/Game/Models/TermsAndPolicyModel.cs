@@ -3,7 +3,7 @@ using Game.Views.TermsAndPolicy;
 
 namespace Game.Models;
 
-/// <summary>The player's agreement to the terms, asked for once and kept in the save.</summary>
+/// <summary>Asks for consent before the first story, and never again once it is in the save.</summary>
 public sealed class TermsAndPolicyModel(ISaveService saveService, INavigationService navigationService) : BaseModel
 {
     private const string AGREED_SAVE_KEY = "terms_and_policy_agreed";

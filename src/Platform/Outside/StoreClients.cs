@@ -4,12 +4,10 @@ public enum ReviewErrorCode
 {
     NoError,
     StoreNotFound,
-    InternalError,
 }
 
-/// <param name="Error">Whether the store will ask for a review.</param>
-/// <param name="Ticket">What the store wants back when the flow is launched.</param>
-public sealed record ReviewFlow(ReviewErrorCode Error, string? Ticket = null);
+/// <summary>The store's answer to a request, which it wants back when the flow is launched.</summary>
+public sealed record ReviewFlow(ReviewErrorCode Error);
 
 public interface IReviewManager
 {

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using SkiaSharp;
 using Vastrel.Stage.Controls;
 using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Input;
@@ -45,14 +44,6 @@ public sealed partial class HeadlessHost
                 return pixels;
             Tick(0);
         }
-    }
-
-    public void SaveScreenshot(string path)
-    {
-        var info = new SKImageInfo(Canvas.Viewport.PixelWidth, Canvas.Viewport.PixelHeight, SKColorType.Bgra8888);
-        using var image = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(TakePixels().AsSpan()));
-        using var png = image.Encode();
-        File.WriteAllBytes(path, png.ToArray());
     }
 
     private static IEnumerable<Box> BoxesInView(Box box, Rect window)

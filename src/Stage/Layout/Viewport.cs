@@ -9,8 +9,6 @@ public readonly record struct Viewport(int PixelWidth, int PixelHeight)
     public Vector2 Origin => Vector2.Round(
         (new Vector2(PixelWidth, PixelHeight) - new Vector2(Canvas.WIDTH, Canvas.HEIGHT) * PixelsPerUnit) / 2);
 
-    public Vector2 ToPixel(Vector2 point) => Origin + new Vector2(point.X, Canvas.HEIGHT - point.Y) * PixelsPerUnit;
-
     public Vector2 ToCanvas(Vector2 pixel)
     {
         var fromCorner = (pixel - Origin) / PixelsPerUnit;

@@ -9,7 +9,7 @@ public sealed partial class StoryEngine
 {
     private string _currentLocale;
 
-    /// <summary>The language codes of the story table, in the order of its columns.</summary>
+    /// <summary>What the story is written in, column by column.</summary>
     public IReadOnlyList<string> AvailableLocales { get; }
 
     /// <summary>The language of the story's texts. Changing it resolves the texts again, and nothing else.</summary>
@@ -29,7 +29,7 @@ public sealed partial class StoryEngine
     private static partial Regex VariablePlaceholder { get; }
 
     /// <summary>
-    /// The entry's text in the current language, with its <c>{variable}</c> placeholders filled in. A missing text is
+    /// What the player reads for an entry, each <c>{variable}</c> replaced by its value. A missing text is
     /// logged; the first language's text stands in for it, or else the entry's id.
     /// </summary>
     public string LocalizedTextFor(TextEntry textEntry) => LocalizedTextFor(textEntry, _currentLocale);

@@ -8,7 +8,7 @@ using Vastrel.Story.Parser.Data;
 namespace Vastrel.Story.Engine;
 
 /// <summary>
-/// Plays one story: keeps its variables, makes one node current at a time and follows the player's choices.
+/// Plays one story: keeps its variables and its place, and moves as the player chooses.
 /// Nothing is current until <see cref="LoadStoryPoint"/> has been called.
 /// </summary>
 public sealed partial class StoryEngine

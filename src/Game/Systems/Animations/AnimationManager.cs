@@ -6,7 +6,7 @@ namespace Core.Services;
 /// <summary>Plays the game's animations by their names in lower case.</summary>
 public sealed class AnimationManager
 {
-    private readonly Dictionary<string, IAnimation> _animations = [];
+    private readonly Dictionary<string, GameAnimation> _animations = [];
 
     public AnimationManager(ProjectConfig projectConfig, Box parent)
     {
@@ -24,5 +24,11 @@ public sealed class AnimationManager
 
         Log.Error($"missing animation {animationId}");
         return Task.CompletedTask;
+    }
+
+    public void CancelAll()
+    {
+        foreach (var animation in _animations.Values)
+            animation.CancelPlay();
     }
 }

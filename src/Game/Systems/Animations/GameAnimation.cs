@@ -39,11 +39,12 @@ public abstract class GameAnimation : Element, IAnimation
 
     public abstract void Stop();
 
+    /// <summary>Ends the play at once, even of a kind that <see cref="Stop"/> lets run on.</summary>
+    public void CancelPlay() => _play.Cancel();
+
     protected override void OnCreate() => Box.Active = false;
 
     protected abstract Task Run(CancellationToken token);
-
-    protected void CancelPlay() => _play.Cancel();
 }
 
 public sealed class SkeletalGameAnimation(Skeleton skeleton, string animationName) : GameAnimation

@@ -3,7 +3,7 @@ namespace Game.Systems.Cutscenes;
 /// <summary>A short piece of animation that covers the screen.</summary>
 public interface ICutscene
 {
-    /// <summary>Whether the skip button shows while it plays.</summary>
+    /// <summary>True if the player is offered a way to cut it short.</summary>
     bool Skipable { get; }
 
     ReadOnlyReactiveProperty<bool> IsPlaying { get; }

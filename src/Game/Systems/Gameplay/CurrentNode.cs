@@ -10,7 +10,7 @@ public static class CurrentNode
     public static BakedNode Baked(this StoryEngine engine) =>
         engine.CurrentBaked.CurrentValue ?? throw new InvalidOperationException("The story has not begun.");
 
-    /// <summary>The node's first command of a kind.</summary>
+    /// <summary>Where a passage gives a command twice, the earlier counts.</summary>
     public static T? Command<T>(this StoryEngine engine) where T : Node.CommandElement =>
         engine.Baked().Commands.OfType<T>().FirstOrDefault();
 

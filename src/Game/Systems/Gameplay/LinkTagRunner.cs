@@ -43,7 +43,9 @@ public sealed class LinkTagRunner(
             case HireTag hire:
                 return await PickWorker(hire, outcome);
             case MiniGameTag game:
-                return await miniGamesSystem.PlayMiniGame(game) ? outcome : null;
+                return await miniGamesSystem.PlayMiniGame(game)
+                    ? outcome with { OnPaid = outcome.OnPaid + miniGamesSystem.Reward }
+                    : null;
             case MapTag map:
                 await Ask<MapScreen, MapRequestData, MapResultData>(MapRequestData.Parse(map.MapRequest));
                 return outcome;

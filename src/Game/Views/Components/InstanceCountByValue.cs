@@ -1,6 +1,6 @@
 namespace Game.Views;
 
-/// <summary>Shows a number as that many copies of a template.</summary>
+/// <summary>A tally: one stamp of a template for each unit of a value.</summary>
 public sealed class InstanceCountByValue(Box parent, Template<Box> instance) : Element
 {
     private readonly Stack<Box> _instances = [];

@@ -12,9 +12,16 @@ namespace Core.Systems.Gameplay.MiniGames;
 public sealed class MiniGamesSystem(
     INavigationService navigationService, MiniGameConfig config, StoryEngine storyEngine, ISaveService saveService)
 {
+    /// <summary>
+    /// What the game just won does to the story. It is run when the choice is made, since a reward that came any
+    /// sooner could be kept, by quitting or by a refusal, and won again.
+    /// </summary>
+    public Action? Reward { get; set; }
+
     /// <summary>Whether the player saw the game through.</summary>
     public async Task<bool> PlayMiniGame(LinkElement.MiniGameTag gameTag)
     {
+        Reward = null;
         if (!config.MiniGames.TryGetValue(gameTag.GameId, out var entry))
         {
             Log.Error($"Mini-game with id {gameTag.GameId} not found in config.");

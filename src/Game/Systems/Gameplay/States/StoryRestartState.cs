@@ -1,3 +1,4 @@
+using Core.Services;
 using Game.Configs;
 using Game.Models;
 using Game.Services;
@@ -17,6 +18,7 @@ public sealed class StoryRestartState(
     HudScreen hudScreen,
     StoryEngine storyEngine,
     BackgroundView backgroundView,
+    AnimationManager animationManager,
     StoryStoreConfig storyStoreConfig) : GameplayState(gameplayStateMachine)
 {
     protected override void OnEnter()
@@ -30,6 +32,7 @@ public sealed class StoryRestartState(
 
     private async Task ClearScene(CancellationToken token)
     {
+        animationManager.CancelAll();
         await hudScreen.StorySection.Hide(animate: false, token).WaitAsync(token);
         await backgroundView.ChangeTo(null, containsCharacter: false, animate: false).WaitAsync(token);
         await characterView.ChangeTo(null, null, animate: false).WaitAsync(token);

@@ -97,7 +97,7 @@ public sealed class StoryStartState(
         if (await backgroundView.ChangeTo(id, hasCharacter, animate).WaitAsync(token))
             return null;
 
-        id = storyEngine.GetVariable<string>(id!).Value;
+        id = storyEngine.GetVariable<string>(id!).Value?.ToLowerInvariant();
         return await backgroundView.ChangeTo(id, hasCharacter, animate).WaitAsync(token) ? null : id;
     }
 }

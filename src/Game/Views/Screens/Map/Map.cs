@@ -5,7 +5,7 @@ namespace Game.Views.MapScreen;
 /// <summary>One map: brings its objects into view in turn, and then reports each that the player picks.</summary>
 /// <param name="id">The name that requests call it by.</param>
 /// <param name="mapContent">The picture with the objects on it, centred in the map's box.</param>
-/// <param name="clampElasticScrollView">Present for a map that is larger than the screen.</param>
+/// <param name="clampElasticScrollView">Only a map that scrolls has one.</param>
 public sealed class Map(string id, Box mapContent, ClampElasticScrollView? clampElasticScrollView) : Element
 {
     private const string REVEAL = "reveal";

@@ -10,7 +10,7 @@ namespace Game.Views.MapScreen;
 /// <param name="SelectedId">The object by which the player left.</param>
 public readonly record struct MapResultData(string SelectedId);
 
-/// <summary>Lets the player move between the maps of a request, and remembers what they revealed.</summary>
+/// <summary>Runs one visit, from map to map until a way out is picked, and remembers what it revealed.</summary>
 public sealed class MapScreen(Box mapContainer) : BasePayloadedScreen<MapRequestData>, IResultableScreen<MapResultData>
 {
     private const string SAVE_KEY = "MapScreen";

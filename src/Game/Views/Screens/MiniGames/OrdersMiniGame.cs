@@ -78,12 +78,14 @@ public sealed class OrdersMiniGame(AssetCatalog assets) : MiniGameBase
                 await Card.TweenX(answer == Answer.Accept ? Canvas.WIDTH : -Canvas.WIDTH, DEAL_SECONDS, Ease.InBack);
         }
 
-        foreach (var outcome in outcomes)
-        {
-            _miniGamesSystem.ChangeVariables(outcome.Delta);
-            _miniGamesSystem.ReplaceVariables(outcome.Replace);
-        }
+        _miniGamesSystem.Reward = () => outcomes.ForEach(Apply);
         return true;
+    }
+
+    private void Apply(OperationData outcome)
+    {
+        _miniGamesSystem.ChangeVariables(outcome.Delta);
+        _miniGamesSystem.ReplaceVariables(outcome.Replace);
     }
 
     private async Task Deal(OrderData order, int number)
