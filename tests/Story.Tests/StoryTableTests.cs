@@ -47,6 +47,7 @@ public sealed class StoryTableTests
     [Theory]
     [InlineData(HEADER + "A,\"two\nlines\"\n\nB,\"cut off in the middle of a rather long cell", 5, "B,\"cut off")]
     [InlineData(HEADER + "A,5\" nail\nB,x", 2, "A,5\" nail")]
+    [InlineData(HEADER + "A,x,\"#t\nHe said \"hi\" to me\"", 2, "stray")]
     [InlineData(HEADER + "A,x\nB", 3, "\"B\"")]
     [InlineData(HEADER + "A,x\nA,y", 3, "\"A\"")]
     [InlineData(HEADER + "A,x,,\"#t\none\n#t\ntwo\"", 2, "\"A\" repeats the entry \"#t\" in \"ru\"")]

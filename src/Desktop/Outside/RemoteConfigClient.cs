@@ -79,6 +79,10 @@ public sealed class RemoteConfigClient(Downloader downloader, string? address, s
         {
             return (FetchStatus.Failure, $"The answer has {exception.Describe()}");
         }
+        catch (ArgumentException)
+        {
+            return (FetchStatus.Failure, "The answer holds a number that is too large");
+        }
     }
 
     private Snapshot ReadKept()

@@ -5,7 +5,7 @@ namespace Game.Configs;
 
 public enum BranchType
 {
-    /// <summary>Nothing is fetched, and every read gives the caller's default.</summary>
+    /// <summary>Offline: the server is never asked.</summary>
     Local = -1,
     Development = 0,
     Production = 1,

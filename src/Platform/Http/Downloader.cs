@@ -59,6 +59,7 @@ public sealed class Downloader(string contentFolder)
             if (!response.IsSuccessStatusCode)
                 return new(DownloadStatus.ProtocolError, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
 
+            stalled.CancelAfter(StallLimit);
             var body = await response.Content.ReadAsStreamAsync(stalled.Token);
             using var received = new MemoryStream();
             var chunk = new byte[64 * 1024];
@@ -73,7 +74,7 @@ public sealed class Downloader(string contentFolder)
         {
             return new(DownloadStatus.ConnectionError, "The server stopped answering");
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException)
+        catch (Exception exception) when (exception is HttpRequestException or IOException or UriFormatException)
         {
             return new(DownloadStatus.ConnectionError, exception.Message);
         }

@@ -63,7 +63,10 @@ internal sealed class Raster(RasterKey key, SKImage image)
             && Math.Abs(pixels.Width - image.Width) < 1.5f && Math.Abs(pixels.Height - image.Height) < 1.5f;
         if (!unscaled)
         {
-            surface.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            // Smoothing a whole screen on top of blending it would drop frames, and in a fade nobody can tell.
+            var fadingScreen = opacity < 1 && pixels.Contains(surface.DeviceClipBounds);
+            var sampling = new SKSamplingOptions(fadingScreen ? SKFilterMode.Nearest : SKFilterMode.Linear);
+            surface.DrawImage(image, place, sampling, paint);
             return;
         }
 

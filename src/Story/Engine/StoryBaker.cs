@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
 using Vastrel.Story.Engine.Data;
 using Vastrel.Story.Parser;
+using Vastrel.Story.Parser.Data;
 using static Vastrel.Story.Parser.Data.Node;
 
 namespace Vastrel.Story.Engine;
@@ -12,14 +14,26 @@ public sealed class StoryBaker(StoryEngine storyEngine)
         var (nodeId, elements) = storyEngine.CurrentNode;
         var joined = string.Concat(
             elements.OfType<TextElement>().Select(text => storyEngine.LocalizedTextFor(text.TextEntry, localeId)));
-        var text = ScriptPatterns.EntryPlaceholder.Replace(joined, placeholder =>
-            storyEngine.LocalizedTextFor(new TextEntry(nodeId, placeholder.Groups["id"].Value), localeId));
 
         return new BakedNode(
             nodeId,
             elements.OfType<SpeakerElement>().LastOrDefault(),
-            text,
+            InsertEntries(joined, nodeId, localeId),
             [.. elements.OfType<CommandElement>()],
             [.. elements.OfType<LinkElement>()]);
+    }
+
+    private string InsertEntries(string text, NodeId nodeId, string localeId)
+    {
+        try
+        {
+            return ScriptPatterns.EntryPlaceholder.Replace(text, placeholder =>
+                storyEngine.LocalizedTextFor(new TextEntry(nodeId, placeholder.Groups["id"].Value), localeId));
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            // The choice is paid for by now, so a hopeless text is shown as written.
+            return text;
+        }
     }
 }

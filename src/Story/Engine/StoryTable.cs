@@ -10,7 +10,8 @@ public static partial class StoryTable
     private const int FIRST_LANGUAGE_COLUMN = 2;
 
     // Atomic throughout, so that an unclosed quote fails in one pass.
-    [GeneratedRegex("""\G(?>(?:,?(?:"(?<entry>(?>(?:""|[^"]+)*))"|(?<entry>[^",\n\r]+|(?<=,))))+)(?:\r?\n|\z)""")]
+    // A cell must end at a comma or a line end, or a quote that was not doubled would cut its text short in silence.
+    [GeneratedRegex("""\G(?>(?:,?(?:"(?<entry>(?>(?:""|[^"]+)*))"|(?<entry>[^",\n\r]+|(?<=,)))(?=[,\r\n]|\z))+)(?:\r?\n|\z)""")]
     private static partial Regex RowPattern { get; }
 
     [GeneratedRegex(@"^\#(?<id>\S*)$\s*^(?<text>[^#]*)(?<=$)", RegexOptions.Multiline)]

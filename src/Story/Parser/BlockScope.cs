@@ -7,7 +7,7 @@ internal sealed class BlockScope(List<Construct> constructs, BlockScope? outer)
 
     public int Depth { get; } = outer is null ? 0 : outer.Depth + 1;
 
-    /// <summary>A body's links are numbered after all the links of the blocks around it.</summary>
+    /// <summary>Counting goes on from where the enclosing blocks' own links leave off.</summary>
     public int FirstLinkNumber { get; } =
         outer is null ? 0 : outer.FirstLinkNumber + outer._constructs.Count(construct => construct is Construct.Link);
 

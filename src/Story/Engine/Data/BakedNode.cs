@@ -2,7 +2,7 @@ using Vastrel.Story.Parser.Data;
 
 namespace Vastrel.Story.Engine.Data;
 
-/// <summary>The current node, ready to show. Not a record: every bake must reach the subscribers as a change.</summary>
+/// <summary>What the screen needs of a node. Not a record: every bake must reach the subscribers as a change.</summary>
 public sealed class BakedNode(
     NodeId nodeId,
     Node.SpeakerElement? speaker,

@@ -6,7 +6,7 @@ namespace Vastrel.Common.Features.Remote.Configs;
 
 public enum BranchType
 {
-    /// <summary>Nothing is fetched, and every read gives the caller's default.</summary>
+    /// <summary>Offline: the server is never asked.</summary>
     Local,
     Development,
     Production,
