@@ -97,7 +97,7 @@ public sealed class TestGame : IDisposable
     public void Launch()
     {
         Stage = new();
-        App = new(Stage, _device, address => LocalServices.Create(_device, address));
+        App = new(Stage, _device, (address, limits) => LocalServices.Create(_device, address, limits));
         _running = true;
     }
 
