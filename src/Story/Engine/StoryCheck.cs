@@ -32,12 +32,13 @@ public static partial class StoryCheck
     public static List<StoryMistake> Find(
         IReadOnlyDictionary<NodeId, Node> nodes, IReadOnlyDictionary<string, StoryPassage> passages, Content content)
     {
+        var elements = nodes.Values.ToDictionary(node => node.Id, node => Flatten(node.Elements).ToArray());
         var variables = new HashSet<string>(content.Variables);
-        foreach (var element in nodes.Values.SelectMany(node => Flatten(node.Elements)))
+        foreach (var element in elements.Values.SelectMany(all => all))
             variables.UnionWith(VariablesSetBy(element));
 
         List<StoryMistake> mistakes = [];
-        foreach (var (id, node) in nodes)
+        foreach (var id in nodes.Keys)
         {
             var passage = passages.GetValueOrDefault(id.Value);
             var found = new HashSet<string>();
@@ -47,14 +48,14 @@ public static partial class StoryCheck
                     mistakes.Add(new StoryMistake(id, passage?.Line ?? 0, problem));
             }
 
-            foreach (var element in Flatten(node.Elements))
+            foreach (var element in elements[id])
                 Check(element, nodes, content, variables, Add);
             foreach (var amount in PriceCommand.Matches(passage?.Script ?? "").Select(AmountOf))
             {
                 if (!int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                     Add($"the price amount {amount} is not a whole number, so it counts as 0 and the passage is free.");
             }
-            foreach (var problem in MissingTexts(node, passages))
+            foreach (var problem in MissingTexts(id, elements[id], passages))
                 Add(problem);
         }
         return mistakes;
@@ -117,9 +118,10 @@ public static partial class StoryCheck
     [GeneratedRegex(@"(?<before>position )\d+")]
     private static partial Regex FormulaPosition();
 
-    private static IEnumerable<string> MissingTexts(Node node, IReadOnlyDictionary<string, StoryPassage> passages)
+    private static IEnumerable<string> MissingTexts(
+        NodeId passageId, Element[] elements, IReadOnlyDictionary<string, StoryPassage> passages)
     {
-        var entries = Flatten(node.Elements).SelectMany(EntriesOf).ToHashSet();
+        var entries = elements.SelectMany(EntriesOf).ToHashSet();
         // An entry's text may hold further entries of the same passage.
         foreach (var entry in entries.ToList())
         {
@@ -128,7 +130,7 @@ public static partial class StoryCheck
             if (text?.Contains("{{", StringComparison.Ordinal) != true)
                 continue;
             foreach (Match inner in ScriptPatterns.EntryPlaceholder.Matches(text))
-                entries.Add(new TextEntry(node.Id, inner.Groups["id"].Value));
+                entries.Add(new TextEntry(passageId, inner.Groups["id"].Value));
         }
 
         foreach (var entry in entries)
