@@ -60,11 +60,14 @@ public sealed class StoryMistakeTests
         using var game = content.Launch().Begin();
 
         var lines = table.Split('\n');
+        int LineOf(string passage) =>
+            Array.FindIndex(lines, line => line.StartsWith($"{passage},", StringComparison.Ordinal)) + 1;
         Assert.Equal(
             [.. expected.Select(mistake =>
-                $"Story table, line {Array.FindIndex(lines, line => line.StartsWith($"{mistake.Passage},", StringComparison.Ordinal)) + 1}, "
-                + $"passage \"{mistake.Passage}\": {mistake.Problem}")],
-            game.Stage.Log.Where(entry => entry.Severity == Severity.Warning && entry.Message.StartsWith("Story table", StringComparison.Ordinal))
+                $"Story table, line {LineOf(mistake.Passage)}, passage \"{mistake.Passage}\": {mistake.Problem}")],
+            game.Stage.Log
+                .Where(entry => entry.Severity == Severity.Warning)
+                .Where(entry => entry.Message.StartsWith("Story table", StringComparison.Ordinal))
                 .Select(entry => entry.Message));
         Assert.True(game.Logged("The story has 11 mistakes"));
         Assert.Empty(game.Errors);
