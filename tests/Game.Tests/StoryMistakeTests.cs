@@ -59,12 +59,9 @@ public sealed class StoryMistakeTests
 
         using var game = content.Launch().Begin();
 
-        var lines = table.Split('\n');
-        int LineOf(string passage) =>
-            Array.FindIndex(lines, line => line.StartsWith($"{passage},", StringComparison.Ordinal)) + 1;
         Assert.Equal(
             [.. expected.Select(mistake =>
-                $"Story table, line {LineOf(mistake.Passage)}, passage \"{mistake.Passage}\": {mistake.Problem}")],
+                $"Story table, line {LineOf(table, mistake.Passage)}, passage \"{mistake.Passage}\": {mistake.Problem}")],
             game.Stage.Log
                 .Where(entry => entry.Severity == Severity.Warning)
                 .Where(entry => entry.Message.StartsWith("Story table", StringComparison.Ordinal))
@@ -76,11 +73,11 @@ public sealed class StoryMistakeTests
     [Fact]
     public void A_mistake_met_only_in_play_names_its_passage()
     {
-        using var content = new TestContent("""
+        const string STORY = """
             :: Start
             (set: $bg = "nowhere")
             {{Hi}}
-            [[{{Buy}}|Shop]] [[{{Look}}|Look]]
+            [[{{Buy}}|Shop]] [[{{Lamb}}|Lamb]] [[{{Look}}|Look]]
             :: Shop
             (price: gems, 3)
             {{Bought}}
@@ -88,21 +85,32 @@ public sealed class StoryMistakeTests
             (background: $bg)
             (if: $bg > 3)[{{Big}}]
             {{Seen}}
-            """);
+            """;
+        using var content = new TestContent(STORY);
+        var table = TestContent.Table(STORY);
         using var game = content.Launch().Begin();
 
-        game.Tap("Buy", "Look");
+        game.Tap("Buy", "Lamb", "Look");
 
         Assert.Equal("Look", game.Node);
         var log = game.Stage.Log.Select(entry => $"{entry.Severity} {entry.Message}").ToList();
         Assert.Contains(
-            "Info Story table, line 15, passage \"Shop\": the way here costs 3 \"gems\", more than the player has, "
-            + "so it is refused.",
+            $"Info Story table, line {LineOf(table, "Shop")}, passage \"Shop\": "
+            + "the way here costs 3 \"gems\", more than the player has, so it is refused.",
             log);
-        Assert.Contains("Warning Story table, line 19, passage \"Look\": there is no background picture \"nowhere\".", log);
+        Assert.Contains(
+            "Error Story table, line 2, passage \"Start\": the choice that leads to \"Lamb\" is refused: "
+            + "The story has no node 'Lamb'.",
+            log);
+        Assert.Contains(
+            $"Warning Story table, line {LineOf(table, "Look")}, passage \"Look\": there is no background picture \"nowhere\".",
+            log);
         Assert.Contains(
             "[StoryEngine] condition has error\"bg > 3\": Comparison operator can only be applied to Integer, Boolean, "
             + "Datetime (passage \"Look\", written \"$bg > 3\")",
             game.Errors);
     }
+
+    private static int LineOf(string table, string passage) =>
+        Array.FindIndex(table.Split('\n'), line => line.StartsWith($"{passage},", StringComparison.Ordinal)) + 1;
 }
