@@ -18,8 +18,7 @@ public sealed class StoryMistakesReport(
     CharacterView characterView,
     AnimationManager animationManager,
     ICutscenesSystem cutscenesSystem,
-    ProjectConfig projectConfig,
-    PlayerModel playerModel)
+    ProjectConfig projectConfig)
 {
     public async Task Write()
     {
@@ -35,14 +34,10 @@ public sealed class StoryMistakesReport(
     private HashSet<string> VariablesOfTheGame()
     {
         var selector = projectConfig.CharacterSelector;
-        // The wallet's, registered when the player model is made.
-        _ = playerModel;
         return
         [
+            StoryVariables.MONEY, StoryVariables.DIAMONDS, StoryVariables.RATING, StoryVariables.AUDIENCE,
             StoryVariables.BACKGROUND, StoryVariables.GENDER, StoryVariables.MAP_RESET,
-            .. storyEngine.ExternalNumberVariable.Keys,
-            .. storyEngine.ExternalBoolVariable.Keys,
-            .. storyEngine.ExternalStringVariable.Keys,
             .. selector.MaleCharacterSprites.Concat(selector.FemaleCharacterSprites).SelectMany(set => set.Keys),
         ];
     }

@@ -68,7 +68,8 @@ public sealed class StoryDrawState(
             storyEngine.GetVariable<string>(StoryVariables.BACKGROUND).Value = backgroundId;
         }
 
-        if (characterId is not null && !characterView.Has(characterId))
+        if (characterId is not null && characterId != characterView.CurrentCharacter.CurrentValue
+            && !characterView.Has(characterId))
             Tell(Log.Error, $"there is no character picture \"{characterId}\".");
         var side = characterId is null ? null : character?.Side;
         await characterView.ChangeTo(characterId, side, Animate).WaitAsync(token);
