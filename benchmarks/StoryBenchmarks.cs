@@ -22,7 +22,11 @@ public class StoryBenchmarks
         return engine;
     }
 
-    [GlobalSetup(Target = nameof(MakeChoice))]
+    /// <summary>As the game does at start, against content that has every picture and scene.</summary>
+    public static int FindMistakes(StoryEngine engine) => engine.MistakeFinder(
+        new StoryCheck.Content(_ => true, _ => true, _ => true, _ => true, new HashSet<string>()))().Count;
+
+    [GlobalSetup(Targets = [nameof(MakeChoice), nameof(Check10000Passages)])]
     public void Start() => _engine = ToFirstNode(_table);
 
     [Benchmark]
@@ -30,6 +34,9 @@ public class StoryBenchmarks
 
     [Benchmark]
     public StoryEngine Load10000Passages() => ToFirstNode(_table);
+
+    [Benchmark]
+    public int Check10000Passages() => FindMistakes(_engine);
 
     [Benchmark]
     public void MakeChoice()

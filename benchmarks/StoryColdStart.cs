@@ -43,11 +43,15 @@ internal static class StoryColdStart
         var clock = Stopwatch.StartNew();
         var engine = StoryBenchmarks.ToFirstNode(table);
         clock.Stop();
+        var check = Stopwatch.StartNew();
+        var mistakes = StoryBenchmarks.FindMistakes(engine);
+        check.Stop();
 
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         GC.KeepAlive(table);
         Console.WriteLine(
             $"{engine.Nodes.Count} passages, {new FileInfo(path).Length / MEGABYTE:0.0} MB: first node after "
-            + $"{clock.ElapsedMilliseconds} ms, {heap / MEGABYTE:0.0} MB of managed heap with the table's text");
+            + $"{clock.ElapsedMilliseconds} ms, {heap / MEGABYTE:0.0} MB of managed heap with the table's text; "
+            + $"then the check for mistakes: {check.ElapsedMilliseconds} ms, {mistakes} found");
     }
 }

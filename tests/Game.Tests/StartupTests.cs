@@ -176,14 +176,17 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_development_build_can_show_its_log_over_the_game()
+    public void A_development_build_can_show_its_log_over_the_game_with_the_story_s_mistakes()
     {
-        using var content = new TestContent(STORY, """{ "environment": { "is_development": true } }""");
+        using var content = new TestContent(
+            STORY + "\n[[{{Onwards}}|Nowhere]]", """{ "environment": { "is_development": true } }""");
         using var game = content.Launch().Begin();
 
         game.Tap("Log");
 
-        Assert.Contains("Game started in", game.TextOf("Lines"));
+        Assert.Contains(
+            "Warning: Story table, line 2, passage \"Start\": the link to \"Nowhere\" leads nowhere",
+            game.TextOf("Lines"));
     }
 
     private static TestContent Remote(string address) => new(STORY, $$"""

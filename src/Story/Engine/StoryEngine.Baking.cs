@@ -8,6 +8,9 @@ namespace Vastrel.Story.Engine;
 
 public sealed partial class StoryEngine
 {
+    // The passage whose conditions are being evaluated, for the log.
+    private NodeId? _baking;
+
     private void BakeNode(NodeId nodeId, NodeVisit? resumed = null)
     {
         if (_current.Value?.Id == nodeId)
@@ -20,6 +23,7 @@ public sealed partial class StoryEngine
         passage.Elements.AddRange(ordered);
 
         var visit = resumed ?? new NodeVisit();
+        _baking = nodeId;
         var baked = new List<Element>(ordered.Length);
         BakeElements(ordered, baked, visit);
 
@@ -87,7 +91,9 @@ public sealed partial class StoryEngine
         }
         catch (Exception error)
         {
-            _logger.LogError("condition has error\"{rawCondition}\": {ex}", formula, error.Message);
+            _logger.LogError(
+                "condition has error\"{rawCondition}\": {ex} (passage \"{Passage}\", written \"{Condition}\")",
+                formula, error.Message, _baking?.Value, condition);
             return false;
         }
     }
