@@ -91,7 +91,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void A_burst_of_changes_is_written_once_a_second_after_the_last()
+    public void A_burst_of_changes_is_written_once()
     {
         using var folder = new TempFolder();
         using var stage = new HeadlessHost();
@@ -101,7 +101,7 @@ public sealed class SaveTests
         saves.Set("gone", true);
         for (var count = 1; count <= 4; count++)
         {
-            stage.Advance(0.9);
+            stage.Advance(0.6);
             saves.Set("count", count);
         }
         saves.Remove("gone");
@@ -111,6 +111,35 @@ public sealed class SaveTests
         Assert.Equal("Saved", Assert.Single(stage.Log).Message);
         Assert.Equal(new() { ["count"] = 4, ["asked"] = "late" }, Read(File.ReadAllBytes(folder["save"])));
         Assert.Equal(-1d, saves.Get("count", -1d));
+    }
+
+    [Theory]
+    [InlineData(5.0, 1.0)]
+    [InlineData(0.5, 3.0)]
+    [InlineData(0.95, 3.0)]
+    public void A_change_waits_for_a_quiet_second_but_never_more_than_three(double secondsApart, double longestWait)
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        using var saves = new SaveService(new(folder["save"], []));
+        var changedAt = new List<double>();
+        var longest = 0d;
+
+        while (stage.Loop.Time < 12)
+        {
+            if (stage.Loop.Time >= changedAt.Count * secondsApart)
+            {
+                saves.Set("change", changedAt.Count);
+                changedAt.Add(stage.Loop.Time);
+            }
+            stage.Step();
+            stage.Loop.WaitForOffloadedWork();
+            var onDisk = File.Exists(folder["save"]) ? (int)Read(File.ReadAllBytes(folder["save"]))["change"]! : -1;
+            if (onDisk + 1 < changedAt.Count)
+                longest = Math.Max(longest, stage.Loop.Time - changedAt[onDisk + 1]);
+        }
+
+        Assert.InRange(longest, longestWait - 0.05, longestWait + 0.05);
     }
 
     [Fact]

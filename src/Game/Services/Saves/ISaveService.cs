@@ -6,7 +6,7 @@ public sealed record SaveData(string Id, object Obj);
 
 /// <summary>
 /// All that the game remembers, by key. It holds the objects themselves, not copies, and writes them all a second
-/// after the last change.
+/// after the last change, or at most three seconds after the first one that is not on disk yet.
 /// </summary>
 public interface ISaveService : IService
 {

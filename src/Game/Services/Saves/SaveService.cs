@@ -8,9 +8,13 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
 {
     private const double QUIET_SECONDS = 1;
 
+    // A player who never pauses for a second would otherwise lose all that they play to a crash.
+    private const double LONGEST_WAIT_SECONDS = 3;
+
     private readonly Dictionary<string, object?> _savedData = file.Read();
     private readonly RenewableToken _saveCTS = new();
     private readonly Subject<Action<SaveData>> _savingCommand = new();
+    private double? _firstUnwrittenChange;
     private int _changes;
     private int _changesOnDisk;
 
@@ -22,7 +26,10 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
     public void Save()
     {
         _changes++;
-        WriteWhenQuiet(_saveCTS.Renew()).Forget();
+        var now = Clock.Time;
+        _firstUnwrittenChange ??= now;
+        var wait = Math.Min(QUIET_SECONDS, _firstUnwrittenChange.Value + LONGEST_WAIT_SECONDS - now);
+        WriteAfter(wait, _saveCTS.Renew()).Forget();
     }
 
     public bool HasKey(string key) => _savedData.ContainsKey(key);
@@ -61,9 +68,9 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
         }).Forget();
     }
 
-    private async Task WriteWhenQuiet(CancellationToken token)
+    private async Task WriteAfter(double seconds, CancellationToken token)
     {
-        await Clock.Delay(QUIET_SECONDS, token);
+        await Clock.Delay(seconds, token);
         await Write(Clock.Offloaded);
     }
 
@@ -76,6 +83,7 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
         }
 
         var changes = _changes;
+        _firstUnwrittenChange = null;
         try
         {
             await wait(file.Write(_savedData));
