@@ -161,6 +161,41 @@ public sealed class SaveTests
         Assert.Equal("A", game.Node);
     }
 
+    [Theory]
+    [InlineData("full", "en", "Your progress is not being saved", "The disk is full.")]
+    [InlineData("full", "ru", "Ваш прогресс не сохраняется", "На диске не осталось места.")]
+    [InlineData("refusing", "en", "Your progress is not being saved", "The game may not write to its folder.")]
+    public void While_saving_fails_the_player_is_told_why_until_a_save_succeeds(
+        string disk, string language, string notice, string reason)
+    {
+        using var content = new TestContent(
+            ":: Start\n[[{{One}}|A]]\n:: A\n[[{{Two}}|B]]\n:: B\n[[{{Three}}|C]]\n:: C\n{{There}}");
+        using var game = content.Launch(language).Begin();
+        var choose = (string choice) => game.Tap(language == "en" ? choice : $"{language} {choice}");
+        choose("One");
+        var (save, temporary) = (game.Data["savedGame.gd"], game.Data["savedGame.gd.tmp"]);
+        var before = File.ReadAllBytes(save);
+        Assert.DoesNotContain(notice, game.Stage.Texts);
+
+        // The temporary file is where a write begins, so this is what a full or a read-only folder does to it.
+        if (disk == "full")
+            File.CreateSymbolicLink(temporary, "/dev/full");
+        else
+            Directory.CreateDirectory(temporary);
+        choose("Two");
+
+        Assert.Equal(["B", notice, reason], [game.Node, .. game.Stage.Texts.Intersect([notice, reason])]);
+        Assert.False(File.Exists(temporary));
+        Assert.Equal(before, File.ReadAllBytes(save));
+
+        if (Directory.Exists(temporary))
+            Directory.Delete(temporary);
+        choose("Three");
+
+        Assert.DoesNotContain(notice, game.Stage.Texts);
+        Assert.Equal("C", ((StoryEngine.StoryPoint)Read(File.ReadAllBytes(save))["story_data"]!).Node.Value);
+    }
+
     private static Dictionary<string, object?> Read(byte[] bytes) =>
         NrbfReader.Read<Dictionary<string, object?>>(bytes, ProjectLifetimeScope.StoredTypes)!;
 }

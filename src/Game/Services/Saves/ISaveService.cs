@@ -4,6 +4,14 @@ namespace Game.Services;
 
 public sealed record SaveData(string Id, object Obj);
 
+/// <summary>Why the last write did not reach the disk.</summary>
+public enum SaveFailure
+{
+    None,
+    DiskFull,
+    Refused,
+}
+
 /// <summary>
 /// All that the game remembers, by key. It holds the objects themselves, not copies, and writes them all a second
 /// after the last change, or at most three seconds after the first one that is not on disk yet.
@@ -11,6 +19,9 @@ public sealed record SaveData(string Id, object Obj);
 public interface ISaveService : IService
 {
     Observable<Action<SaveData>> SavingCommand { get; }
+
+    /// <summary>Whether what is played now is being lost, and why. It stays until a write succeeds.</summary>
+    ReadOnlyReactiveProperty<SaveFailure> Failure { get; }
 
     /// <summary>Schedules a write.</summary>
     void Save();

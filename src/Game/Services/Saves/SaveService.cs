@@ -14,6 +14,7 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
     private readonly Dictionary<string, object?> _savedData = file.Read();
     private readonly RenewableToken _saveCTS = new();
     private readonly Subject<Action<SaveData>> _savingCommand = new();
+    private readonly ReactiveProperty<SaveFailure> _failure = new(SaveFailure.None);
     private double? _firstUnwrittenChange;
     private int _changes;
     private int _changesOnDisk;
@@ -22,6 +23,8 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
     public event Func<(string Key, object Value)>? Saving;
 
     public Observable<Action<SaveData>> SavingCommand => _savingCommand;
+
+    public ReadOnlyReactiveProperty<SaveFailure> Failure => _failure;
 
     public void Save()
     {
@@ -88,10 +91,12 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
         {
             await wait(file.Write(_savedData));
             _changesOnDisk = changes;
+            _failure.Value = SaveFailure.None;
             Log.Info("Saved");
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
+            _failure.Value = exception.IsDiskFull() ? SaveFailure.DiskFull : SaveFailure.Refused;
             Log.Error($"The game could not be saved: {exception.Message}");
         }
     }

@@ -8,12 +8,18 @@ public static class HudTemplate
     private const float COUNTER_WIDTH = 270;
     private const float STEP = Theme.ROUND_BUTTON + Theme.GAP;
 
+    // Under the badges and over the sky, above where a character's head comes.
+    private const float NOTICE_TOP = 252;
+    private const float NOTICE_HEIGHT = 124;
+    private const float MARK = 64;
+
     public static HudScreen Create(Kit kit, Box parent)
     {
         var root = parent.AddBox("Hud");
         Counter(kit, root, ResourceType.Money, "icon_money", place: 0);
         Counter(kit, root, ResourceType.Diamonds, "icon_diamond", place: 1);
         kit.AddBadges(root);
+        SaveNotice(kit, root);
 
         return root.Add(new HudScreen(DialogueTemplate.Create(kit, root))
         {
@@ -36,5 +42,21 @@ public static class HudTemplate
         var amount = box.AddBox("Amount").Fill(new(88, 6, 24, 6)).AddFittedText(Theme.Heading, Theme.Cream);
         amount.Wraps = false;
         box.Add(new ResourceView(resource, amount));
+    }
+
+    private static void SaveNotice(Kit kit, Box root)
+    {
+        var holder = root.AddBox("Save notice");
+        var sheet = holder.AddBox("Sheet").AlongTop(NOTICE_HEIGHT, NOTICE_TOP, Theme.MARGIN);
+        sheet.AddSheet(radius: Theme.RADIUS);
+
+        var mark = sheet.AddBox("Mark").Pin(Anchor.Left, MARK, MARK, x: Theme.GAP + 8);
+        mark.Add(new Panel { Color = Theme.Crimson, BorderColor = Theme.Gold, BorderWidth = Theme.BORDER, Radius = MARK / 2 });
+        mark.AddText(Theme.Heading, Theme.Cream, Anchor.Center).Text = "!";
+
+        var words = sheet.AddBox("Words").Fill(new(MARK + 2 * Theme.GAP + 16, 14, Theme.PADDING / 2, 14));
+        kit.Localize(words.AddBox("Heading").AlongTop(50).AddFittedText(Theme.Action, Theme.Gold, Anchor.Left), "save_failed");
+        var reason = kit.Localize(words.AddBox("Reason").AlongBottom(44).AddFittedText(Theme.Caption, Theme.Cream, Anchor.Left));
+        holder.Add(new SaveNotice(sheet, reason));
     }
 }
