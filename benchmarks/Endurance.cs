@@ -65,6 +65,7 @@ internal static class Endurance
             language = SavedLanguage();
         }
         Console.WriteLine($"Killed {KILLS} times while saving: {newer} left the new save whole, the rest the one before");
+        LostPlay.Measure();
 
         string SavedLanguage()
         {

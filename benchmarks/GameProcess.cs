@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Vastrel.Stage.Layout;
 
 namespace Vastrel.Benchmarks;
 
@@ -6,6 +9,7 @@ namespace Vastrel.Benchmarks;
 internal sealed class GameProcess : IDisposable
 {
     private readonly Stopwatch _sinceLaunch = Stopwatch.StartNew();
+    private (string Id, Viewport Viewport)? _window;
 
     public GameProcess(string contentFolder, string dataFolder) => Process = Process.Start(
         new ProcessStartInfo(Executable, ["--content", contentFolder, "--data", dataFolder])
@@ -41,10 +45,35 @@ internal sealed class GameProcess : IDisposable
         throw new InvalidOperationException($"The game failed or ended before '{text}'. Is there a display?");
     }
 
+    /// <summary>Clicks the window at a point of the canvas, in its units from the bottom-left corner.</summary>
+    public void Click(Vector2 point)
+    {
+        var (window, viewport) = _window ??= FindWindow();
+        var pixel = viewport.Origin + new Vector2(point.X, Canvas.HEIGHT - point.Y) * viewport.PixelsPerUnit;
+        Xdotool("mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
+    }
+
     public void Dispose()
     {
         Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
+    }
+
+    private (string Id, Viewport Viewport) FindWindow()
+    {
+        var id = Xdotool("search", "--all", "--sync", "--pid", $"{Process.Id}", "--name", "^Vastrel Stories$").Split('\n')[0];
+        var size = Xdotool("getwindowgeometry", "--shell", id).Split('\n')
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => pair[^1]);
+        return (id, new(int.Parse(size["WIDTH"], CultureInfo.InvariantCulture), int.Parse(size["HEIGHT"], CultureInfo.InvariantCulture)));
+    }
+
+    private static string Xdotool(params string[] arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
+        var output = tool.StandardOutput.ReadToEnd().Trim();
+        tool.WaitForExit();
+        return tool.ExitCode == 0 ? output : throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed");
     }
 }

@@ -9,6 +9,16 @@ public static class GeneratedStory
     public const int PASSAGES = 10_000;
     public const int VARIABLES = 100;
 
+    /// <summary>A copy of the bundled game in which a generated story stands in place of its own.</summary>
+    public static TempFolder Content(int passages = PASSAGES)
+    {
+        var content = new TempFolder();
+        foreach (var file in Directory.GetFiles(TestGame.BundledContent, "*", SearchOption.AllDirectories))
+            content.Write(Path.GetRelativePath(TestGame.BundledContent, file), File.ReadAllText(file));
+        content.Write("story/story.csv", Table(passages));
+        return content;
+    }
+
     /// <summary>
     /// Every passage has a speaker, two assignments, a condition and three links. "Start" also sets all the variables,
     /// and no link leads back to it.

@@ -8,10 +8,7 @@ internal static class WindowFigures
 
     public static void Run()
     {
-        using var longStory = new TempFolder();
-        foreach (var file in Directory.GetFiles(TestGame.BundledContent, "*", SearchOption.AllDirectories))
-            longStory.Write(Path.GetRelativePath(TestGame.BundledContent, file), File.ReadAllText(file));
-        longStory.Write("story/story.csv", GeneratedStory.Table());
+        using var longStory = GeneratedStory.Content();
 
         MeasureLaunch("the bundled story", TestGame.BundledContent);
         MeasureLaunch($"{GeneratedStory.PASSAGES} passages", longStory.Path);
