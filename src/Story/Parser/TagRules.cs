@@ -16,24 +16,15 @@ internal static class TagRules
     {
         // Links compare their tag lists by identity, so even an empty list is the link's own.
         var tags = new List<Tag>();
-        foreach (var command in scope.Commands)
+        foreach (var command in scope.WithSuffix($"{linkNumber + 1}"))
         {
-            if (HasSuffix(command.Name, linkNumber + 1) && ToTag(command, linkNumber) is { } tag)
+            if (ToTag(command, linkNumber) is { } tag)
                 tags.Add(tag);
         }
 
-        if (scope.Commands.Where(command => command.Name == "info_link").ElementAtOrDefault(linkNumber) is { } info)
+        if (scope.Nth("info_link", linkNumber) is { } info)
             tags.Add(new ScreenplayTag(0, info.Unquoted(0)));
         return tags;
-    }
-
-    private static bool HasSuffix(string name, int number)
-    {
-        if (!name.Contains('_'))
-            return false;
-        var digits = $"{number}";
-        return name.Split('_').Skip(1).Any(part =>
-            part.StartsWith(digits, StringComparison.Ordinal) && !char.IsDigit(part.ElementAtOrDefault(digits.Length)));
     }
 
     private static Tag? ToTag(Construct.Command command, int number) => command.Name.Trim('"').Split('_')[0] switch
