@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vastrel.Story.Parser;
 
 /// <summary>
@@ -74,6 +76,7 @@ internal sealed class BlockIndex
     }
 
     /// <returns>Whether the block has a <c>[</c> that is closed.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool BuildForwardTables(string text)
     {
         var (lastNonBlank, lastBar, open, anyClosed) = (-1, -1, 0, false);
@@ -104,6 +107,7 @@ internal sealed class BlockIndex
         return anyClosed;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildBackwardTables(string text, bool anyClosedBracket)
     {
         var end = text.Length;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vastrel.Story.Parser;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal sealed partial class ScriptScanner
     private readonly BlockIndex _index = new();
     private string _block = "";
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<Construct> Scan(string block)
     {
         _block = block;
@@ -28,6 +31,7 @@ internal sealed partial class ScriptScanner
     }
 
     /// <summary>Adds a text and the markup that ends it, if any, and returns the position after them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ScanText(int start, List<Construct> constructs)
     {
         var (speaker, proseStart) = SpeakerAt(start);
