@@ -51,7 +51,7 @@ public sealed class StoryParserTests
     public void A_mistake_names_its_passage_and_its_construct(string script, string complaint) =>
         Assert.StartsWith($"Passage \"Start\": {complaint}", Failure(script));
 
-    /// <summary>About 100,000 characters each, left open in every way that once made reading slow.</summary>
+    /// <summary>About 100,000 characters each, in every shape that once made reading slow.</summary>
     public static TheoryData<string, string, string> WorstPassages() => new()
     {
         { "unclosed branches", Repeat("(if: $x)[ ", 10_000), Times("if copies x; #", 10_000) },
@@ -64,6 +64,8 @@ public sealed class StoryParserTests
         { "commands as arguments", Repeat("(a: \"x\", ", 11_000) + ")", "a 'x'" },
         { "speakers", Repeat("x :: ", 20_000), "speaker $x; #" },
         { "unclosed entries", Repeat("{{ a", 25_000), "#" },
+        { "links among commands", Repeat("[[a|b]](c_1: 1) ", 6_000), Times("#>b; c_1 Set 1", 6_000) },
+        { "branches", Repeat("(if: x)[[[a|b]]] ", 6_000), Times("x?(#>b):()", 6_000) },
     };
 
     [Theory]

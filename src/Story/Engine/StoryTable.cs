@@ -63,8 +63,11 @@ public static class StoryTable
     {
         if (row.Cells.Length < FIRST_LANGUAGE_COLUMN)
             throw Mistake(row.Line, $"the row \"{StoryFormatException.Excerpt(row.Id)}\" has no script cell.");
-        if (row.Cells.Skip(FIRST_LANGUAGE_COLUMN + languages.Length).Any(cell => TableEntries.Read(cell) is not []))
-            throw Mistake(row.Line, $"passage \"{row.Id}\" has texts in a column without a language code.");
+        for (var i = FIRST_LANGUAGE_COLUMN + languages.Length; i < row.Cells.Length; i++)
+        {
+            if (TableEntries.Read(row.Cells[i]) is not [])
+                throw Mistake(row.Line, $"passage \"{row.Id}\" has texts in a column without a language code.");
+        }
 
         var texts = new OrderedDictionary<string, IReadOnlyDictionary<string, string>>(languages.Length);
         for (var i = 0; i < languages.Length; i++)
@@ -77,8 +80,9 @@ public static class StoryTable
 
     private static Dictionary<string, string> ReadEntries(Row row, string language, string cell, ILogger? logger)
     {
-        var entries = new Dictionary<string, string>();
-        foreach (var (id, text) in TableEntries.Read(cell))
+        var read = TableEntries.Read(cell);
+        var entries = new Dictionary<string, string>(read.Count);
+        foreach (var (id, text) in read)
         {
             if (!entries.TryAdd(id, Unescape(text)))
                 throw Mistake(row.Line, $"passage \"{row.Id}\" repeats the entry \"#{id}\" in \"{language}\".");

@@ -75,6 +75,7 @@ internal sealed class BlockIndex
         _openBrackets = new int[size];
     }
 
+    // These loops run for every block while the story loads, long before the runtime would have optimised them.
     /// <returns>Whether the block has a <c>[</c> that is closed.</returns>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool BuildForwardTables(string text)

@@ -7,19 +7,34 @@ namespace Vastrel.Story.Parser;
 /// </summary>
 internal sealed class BlockScope
 {
-    private readonly List<Construct.Command> _commands;
+    private static readonly Dictionary<string, List<Construct.Command>> NO_SUFFIXES = [];
+
+    private static readonly List<Construct.Command> NO_COMMANDS = [];
+
+    private readonly List<Construct.Command> _commands = NO_COMMANDS;
     private readonly int _linkCount;
-    private readonly BlockScope? _outer;
     private Dictionary<string, List<Construct.Command>>? _bySuffix;
 
     public BlockScope(List<Construct> constructs, BlockScope? outer)
     {
-        _commands = [.. constructs.OfType<Construct.Command>()];
-        _linkCount = constructs.Count(construct => construct is Construct.Link);
-        _outer = outer;
+        foreach (var construct in constructs)
+        {
+            if (construct is Construct.Link)
+                _linkCount++;
+            else if (construct is Construct.Command command)
+            {
+                // Most blocks have no command, so they share one empty list.
+                if (_commands == NO_COMMANDS)
+                    _commands = [];
+                _commands.Add(command);
+            }
+        }
+        Outer = outer;
         Depth = outer is null ? 0 : outer.Depth + 1;
         FirstLinkNumber = outer is null ? 0 : outer.FirstLinkNumber + outer._linkCount;
     }
+
+    public BlockScope? Outer { get; }
 
     public int Depth { get; }
 
@@ -29,7 +44,7 @@ internal sealed class BlockScope
     /// <summary>The first command in scope with exactly this name.</summary>
     public Construct.Command? First(string name) => _commands.Find(command => command.Name == name) is { } found
         ? found
-        : _outer?.First(name);
+        : Outer?.First(name);
 
     /// <summary>The command in scope with exactly this name at this place among them, counted from 0.</summary>
     public Construct.Command? Nth(string name, int index)
@@ -39,40 +54,36 @@ internal sealed class BlockScope
             if (command.Name == name && index-- == 0)
                 return command;
         }
-        return _outer?.Nth(name, index);
+        return Outer?.Nth(name, index);
     }
 
     /// <summary>
-    /// Commands in scope with a part of their name, after a <c>_</c>, whose digits are these, such as <c>info_2</c>
-    /// and <c>hire_2x</c> for "2", in order and each once.
+    /// The block's own commands with a part of their name, after a <c>_</c>, whose digits are these, such as
+    /// <c>info_2</c> and <c>hire_2x</c> for "2", in order and each once.
     /// </summary>
-    public IEnumerable<Construct.Command> WithSuffix(string digits)
-    {
-        for (var scope = this; scope is not null; scope = scope._outer)
-        {
-            scope._bySuffix ??= IndexBySuffix(scope._commands);
-            foreach (var command in scope._bySuffix.GetValueOrDefault(digits) ?? [])
-                yield return command;
-        }
-    }
+    public IReadOnlyList<Construct.Command> OwnWithSuffix(string digits) =>
+        (_bySuffix ??= IndexBySuffix(_commands)).GetValueOrDefault(digits) ?? [];
 
     private static Dictionary<string, List<Construct.Command>> IndexBySuffix(List<Construct.Command> commands)
     {
-        var index = new Dictionary<string, List<Construct.Command>>();
+        Dictionary<string, List<Construct.Command>>? index = null;
         foreach (var command in commands)
         {
-            foreach (var part in command.Name.Split('_').Skip(1))
+            var name = command.Name;
+            for (var underscore = name.IndexOf('_'); underscore >= 0; underscore = name.IndexOf('_', underscore + 1))
             {
-                var length = 0;
-                while (length < part.Length && char.IsDigit(part[length]))
-                    length++;
-                if (length == 0)
+                var end = underscore + 1;
+                while (end < name.Length && char.IsDigit(name[end]))
+                    end++;
+                if (end == underscore + 1)
                     continue;
-                var list = index.TryGetValue(part[..length], out var found) ? found : index[part[..length]] = [];
+                var digits = name[(underscore + 1)..end];
+                index ??= [];
+                var list = index.TryGetValue(digits, out var found) ? found : index[digits] = [];
                 if (list is [] || !ReferenceEquals(list[^1], command))
                     list.Add(command);
             }
         }
-        return index;
+        return index ?? NO_SUFFIXES;
     }
 }

@@ -6,20 +6,27 @@ namespace Vastrel.Story.Parser;
 internal static class TagRules
 {
     /// <summary>Whether the command only describes another construct and so makes no element.</summary>
-    public static bool IsTag(Construct.Command command) =>
-        command.Name.Split('_', StringSplitOptions.RemoveEmptyEntries) is [var head, ..]
-            ? command.Name == "team_link"
-              || head is "type" or "hire" or "map" or "minigame" or "info" or "character-selector"
-            : throw command.Mistake("needs a name before the colon");
+    public static bool IsTag(Construct.Command command)
+    {
+        var name = command.Name.AsSpan().TrimStart('_');
+        if (name.IsEmpty)
+            throw command.Mistake("needs a name before the colon");
+        var head = name.IndexOf('_') is >= 0 and var end ? name[..end] : name;
+        return command.Name == "team_link" || head is "type" or "hire" or "map" or "minigame" or "info" or "character-selector";
+    }
 
     public static List<Tag> TagsOf(int linkNumber, BlockScope scope)
     {
         // Links compare their tag lists by identity, so even an empty list is the link's own.
         var tags = new List<Tag>();
-        foreach (var command in scope.WithSuffix($"{linkNumber + 1}"))
+        var digits = $"{linkNumber + 1}";
+        for (var block = scope; block is not null; block = block.Outer)
         {
-            if (ToTag(command, linkNumber) is { } tag)
-                tags.Add(tag);
+            foreach (var command in block.OwnWithSuffix(digits))
+            {
+                if (ToTag(command, linkNumber) is { } tag)
+                    tags.Add(tag);
+            }
         }
 
         if (scope.Nth("info_link", linkNumber) is { } info)
