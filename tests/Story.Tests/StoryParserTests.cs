@@ -66,6 +66,7 @@ public sealed class StoryParserTests
         { "unclosed entries", Repeat("{{ a", 25_000), "#" },
         { "links among commands", Repeat("[[a|b]](c_1: 1) ", 6_000), Times("#>b; c_1 Set 1", 6_000) },
         { "branches", Repeat("(if: x)[[[a|b]]] ", 6_000), Times("x?(#>b):()", 6_000) },
+        { "characters", Repeat("(character: a) ", 7_000), Times("'a' Right", 7_000) },
     };
 
     [Theory]

@@ -7,13 +7,14 @@ namespace Vastrel.Story.Parser;
 /// </summary>
 internal sealed class BlockScope
 {
-    private static readonly Dictionary<string, List<Construct.Command>> NO_SUFFIXES = [];
+    private static readonly Dictionary<string, List<Construct.Command>> NO_INDEX = [];
 
     private static readonly List<Construct.Command> NO_COMMANDS = [];
 
     private readonly List<Construct.Command> _commands = NO_COMMANDS;
     private readonly int _linkCount;
     private Dictionary<string, List<Construct.Command>>? _bySuffix;
+    private Dictionary<string, List<Construct.Command>>? _byName;
 
     public BlockScope(List<Construct> constructs, BlockScope? outer)
     {
@@ -42,19 +43,13 @@ internal sealed class BlockScope
     public int FirstLinkNumber { get; }
 
     /// <summary>The first command in scope with exactly this name.</summary>
-    public Construct.Command? First(string name) => _commands.Find(command => command.Name == name) is { } found
-        ? found
-        : Outer?.First(name);
+    public Construct.Command? First(string name) => Nth(name, 0);
 
     /// <summary>The command in scope with exactly this name at this place among them, counted from 0.</summary>
     public Construct.Command? Nth(string name, int index)
     {
-        foreach (var command in _commands)
-        {
-            if (command.Name == name && index-- == 0)
-                return command;
-        }
-        return Outer?.Nth(name, index);
+        var own = (_byName ??= IndexByName(_commands)).GetValueOrDefault(name) ?? NO_COMMANDS;
+        return index < own.Count ? own[index] : Outer?.Nth(name, index - own.Count);
     }
 
     /// <summary>
@@ -62,7 +57,17 @@ internal sealed class BlockScope
     /// <c>info_2</c> and <c>hire_2x</c> for "2", in order and each once.
     /// </summary>
     public IReadOnlyList<Construct.Command> OwnWithSuffix(string digits) =>
-        (_bySuffix ??= IndexBySuffix(_commands)).GetValueOrDefault(digits) ?? [];
+        (_bySuffix ??= IndexBySuffix(_commands)).GetValueOrDefault(digits) ?? NO_COMMANDS;
+
+    private static Dictionary<string, List<Construct.Command>> IndexByName(List<Construct.Command> commands)
+    {
+        if (commands.Count == 0)
+            return NO_INDEX;
+        var index = new Dictionary<string, List<Construct.Command>>();
+        foreach (var command in commands)
+            (index.TryGetValue(command.Name, out var found) ? found : index[command.Name] = []).Add(command);
+        return index;
+    }
 
     private static Dictionary<string, List<Construct.Command>> IndexBySuffix(List<Construct.Command> commands)
     {
@@ -84,6 +89,6 @@ internal sealed class BlockScope
                     list.Add(command);
             }
         }
-        return index ?? NO_SUFFIXES;
+        return index ?? NO_INDEX;
     }
 }
