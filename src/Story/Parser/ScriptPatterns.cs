@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace Vastrel.Story.Parser;
 
-/// <summary>Patterns that showing a story still matches with. Reading one goes through <see cref="EntryIds"/>.</summary>
+/// <summary>
+/// The pattern with which a shown text has its placeholders filled in. Reading a story finds them through
+/// <see cref="EntryIds"/> instead, whose time no clock limits.
+/// </summary>
 internal static partial class ScriptPatterns
 {
     private const int TIMEOUT_MILLISECONDS = 2000;
