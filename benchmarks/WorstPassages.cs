@@ -38,3 +38,24 @@ public class WorstPassages
     [Benchmark]
     public int Read() => new StoryParser([("Start", _script)]).Nodes[0].Elements.Count;
 }
+
+/// <summary>Branches nested as deep as a passage may nest them, filled out to the length: each body is read again.</summary>
+[MemoryDiagnoser]
+public class DeepestPassage
+{
+    private const int DEPTH = 100;
+    private string _script = "";
+
+    [Params(10_000, 100_000)]
+    public int Length { get; set; }
+
+    [GlobalSetup]
+    public void Write()
+    {
+        var opening = $"(if: true)[{new string('x', (Length / DEPTH) - "(if: true)[]".Length)}";
+        _script = string.Concat(Enumerable.Repeat(opening, DEPTH)) + new string(']', DEPTH);
+    }
+
+    [Benchmark]
+    public int Read() => new StoryParser([("Start", _script)]).Nodes[0].Elements.Count;
+}
