@@ -24,15 +24,27 @@ public sealed class ScriptScannerTests
     [
         "(if:", "(if: a)[", "](elif: b)[", "](else:)[", "(set:", "(set: $x ", "(c:", "[[", "[[a|", "]]", "[", "]", "(",
         ")", ")", "|", ":", "::", "=", "+=", "-", "$", "$\"k\"", "\"", ",", "a", "b", " ", " ", "\n", "\u00A0",
+        "\r", "(else:)", ")[", "]]", "(elif:", "(set: a=", "((", "\"a\",", " :: ", ",)", "(x:", "[[a|b]]",
     ];
 
-    private static readonly Gen<string> SCRIPTS =
-        Gen.Int[0, PIECES.Length - 1].Array[0, 14].Select(picks => string.Concat(picks.Select(pick => PIECES[pick])));
+    private static readonly Gen<string> SCRIPTS = Texts(PIECES, 22);
+
+    private static readonly Gen<string> ENTRY_TEXTS = Texts(["{{", "}}", "{", "}", "a", "b", " ", "\n", "\r", "\u00A0"], 12);
 
     [Fact]
     public void The_scanner_finds_what_the_grammar_matches() => SCRIPTS.Sample(
         script => Assert.Equal(GRAMMAR.Matches(script).Select(Parts), new ScriptScanner().Scan(script).Select(Parts)),
         iter: 30_000);
+
+    [Fact]
+    public void The_first_entry_id_is_the_one_the_pattern_finds() => ENTRY_TEXTS.Sample(
+        text => Assert.Equal(
+            ScriptPatterns.EntryPlaceholder.Match(text) is { Success: true } match ? match.Groups["id"].Value : null,
+            EntryIds.First(text)),
+        iter: 30_000);
+
+    private static Gen<string> Texts(string[] pieces, int most) =>
+        Gen.Int[0, pieces.Length - 1].Array[0, most].Select(picks => string.Concat(picks.Select(pick => pieces[pick])));
 
     private static string[] Parts(Match match)
     {

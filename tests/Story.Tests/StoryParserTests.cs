@@ -51,15 +51,28 @@ public sealed class StoryParserTests
     public void A_mistake_names_its_passage_and_its_construct(string script, string complaint) =>
         Assert.StartsWith($"Passage \"Start\": {complaint}", Failure(script));
 
-    [Theory]
-    [InlineData("(if: $x)[", "letters", "if copies x; #")]
-    [InlineData("(note: ", "argument, ", "#")]
-    public void A_construct_left_open_is_quickly_read_as_text(string opening, string filler, string elements) =>
-        Assert.Equal(elements, Describe(Parse(opening + Repeat(filler, 200))));
+    /// <summary>About 100,000 characters each, in every shape that once made reading slow.</summary>
+    public static TheoryData<string, string, string> WorstPassages() => new()
+    {
+        { "unclosed branches", Repeat("(if: $x)[ ", 10_000), Times("if copies x; #", 10_000) },
+        { "unclosed brackets", Repeat("[", 100_000), "#" },
+        { "unclosed links", Repeat("[[a|", 25_000), "#" },
+        { "unclosed commands", Repeat("(note: ", 14_000), "#" },
+        { "unclosed quotes", Repeat("(say: \"", 14_000), "#" },
+        { "unclosed assignments", Repeat("(set: $a = ", 9_000), "#" },
+        { "unclosed branches around links", Repeat("(if: x)[[[a|b]] ", 6_000), Times("if 'x'; #>b", 6_000) },
+        { "commands as arguments", Repeat("(a: \"x\", ", 11_000) + ")", "a 'x'" },
+        { "speakers", Repeat("x :: ", 20_000), "speaker $x; #" },
+        { "unclosed entries", Repeat("{{ a", 25_000), "#" },
+        { "links among commands", Repeat("[[a|b]](c_1: 1) ", 6_000), Times("#>b; c_1 Set 1", 6_000) },
+        { "branches", Repeat("(if: x)[[[a|b]]] ", 6_000), Times("x?(#>b):()", 6_000) },
+        { "characters", Repeat("(character: a) ", 7_000), Times("'a' Right", 7_000) },
+    };
 
-    [Fact]
-    public void A_passage_that_would_take_hours_is_given_up() =>
-        Assert.Matches(@"^Passage ""Start"" takes too long.*\(if: a\)\[", Failure(Repeat("(if: a)[ ", 20_000)));
+    [Theory]
+    [MemberData(nameof(WorstPassages))]
+    public void The_worst_passages_are_read_by_the_rules(string kind, string script, string elements) =>
+        Assert.True(elements == Describe(Parse(script)), kind);
 
     [Fact]
     public void Branches_nest_deeply_but_not_to_the_end_of_the_stack()
@@ -75,6 +88,8 @@ public sealed class StoryParserTests
     private static string Failure(string script) => Assert.Throws<StoryFormatException>(() => Parse(script)).Message;
 
     private static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
+
+    private static string Times(string elements, int count) => string.Join("; ", Enumerable.Repeat(elements, count));
 
     private static string Describe(IEnumerable<Element> elements) => string.Join("; ", elements.Select(Describe));
 

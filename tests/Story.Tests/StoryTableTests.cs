@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using CsCheck;
 using Vastrel.Story.Engine;
 
 namespace Vastrel.Story.Tests;
@@ -5,6 +7,17 @@ namespace Vastrel.Story.Tests;
 public sealed class StoryTableTests
 {
     private const string HEADER = "id,script,en,ru\n";
+
+    /// <summary>What a cell's entries are, as one plain pattern. Reading them by hand takes a tenth of the time.</summary>
+    private static readonly Regex ENTRY = new(@"^\#(?<id>\S*)$\s*^(?<text>[^#]*)(?<=$)", RegexOptions.Multiline);
+
+    /// <summary>What a row is, likewise.</summary>
+    private static readonly Regex ROW = new(
+        """\G(?>(?:,?(?:"(?<entry>(?>(?:""|[^"]+)*))"|(?<entry>[^",\n\r]+|(?<=,)))(?=[,\r\n]|\z))+)(?:\r?\n|\z)""");
+
+    private static readonly string[] ROW_PIECES = [",", ",", "\"", "\"\"", "a", "b c", "\n", "\r\n", "\r", "#"];
+
+    private static readonly string[] CELL_PIECES = ["#", "#a", "#b", "\n", "\n", "\r", " ", "\t", "a", "b c", "\u00A0"];
 
     [Fact]
     public void Rows_are_read_in_order_whatever_their_quoting_and_line_ends()
@@ -31,6 +44,24 @@ public sealed class StoryTableTests
 
         Assert.Equal(entries, string.Join('|', read.Select(entry => $"{entry.Key}={entry.Value}")));
     }
+
+    [Fact]
+    public void A_row_is_cut_into_the_cells_that_the_pattern_finds() =>
+        Pieces(ROW_PIECES, 14).Sample(
+            text => Assert.Equal(
+                ROW.Match(text) is { Success: true } row
+                    ? (row.Groups["entry"].Captures.Select(cell => cell.Value).ToList(), row.Length)
+                    : default((List<string>, int)?),
+                TableRows.Read(text, 0)),
+            iter: 30_000);
+
+    [Fact]
+    public void A_cell_is_cut_into_the_entries_that_the_pattern_finds() =>
+        Pieces(CELL_PIECES, 16).Sample(
+            cell => Assert.Equal(
+                ENTRY.Matches(cell).Select(match => (match.Groups["id"].Value, match.Groups["text"].Value)),
+                TableEntries.Read(cell)),
+            iter: 30_000);
 
     [Theory]
     [InlineData("#a\r\none", "CR LF")]
@@ -60,4 +91,7 @@ public sealed class StoryTableTests
         Assert.StartsWith($"Story table, line {line}: ", error.Message);
         Assert.Contains(culprit, error.Message);
     }
+
+    private static Gen<string> Pieces(string[] pieces, int most) =>
+        Gen.Int[0, pieces.Length - 1].Array[0, most].Select(picks => string.Concat(picks.Select(pick => pieces[pick])));
 }

@@ -1,21 +1,12 @@
-using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 using Vastrel.Story.Engine.Data;
 
 namespace Vastrel.Story.Engine;
 
 /// <summary>Reads the comma-separated story table: a header of language codes, then a row for each passage.</summary>
-public static partial class StoryTable
+public static class StoryTable
 {
     private const int FIRST_LANGUAGE_COLUMN = 2;
-
-    // Atomic throughout, so that an unclosed quote fails in one pass.
-    // A cell must end at a comma or a line end, or a quote that was not doubled would cut its text short in silence.
-    [GeneratedRegex("""\G(?>(?:,?(?:"(?<entry>(?>(?:""|[^"]+)*))"|(?<entry>[^",\n\r]+|(?<=,)))(?=[,\r\n]|\z))+)(?:\r?\n|\z)""")]
-    private static partial Regex RowPattern { get; }
-
-    [GeneratedRegex(@"^\#(?<id>\S*)$\s*^(?<text>[^#]*)(?<=$)", RegexOptions.Multiline)]
-    private static partial Regex EntryPattern { get; }
 
     /// <summary>The passages by node id, in row order.</summary>
     /// <param name="logger">Is warned of language cells whose text forms no entry.</param>
@@ -43,14 +34,13 @@ public static partial class StoryTable
             var end = text.IndexOf('\n', position) is >= 0 and var lineFeed ? lineFeed + 1 : text.Length;
             if (!text.AsSpan(position..end).IsWhiteSpace())
             {
-                var match = RowPattern.Match(text, position);
-                if (!match.Success)
+                if (TableRows.Read(text, position) is not { } read)
                 {
                     var start = StoryFormatException.Excerpt(text.AsSpan(position));
                     throw Mistake(line, $"this row has a stray or unclosed quote, or is cut off: {start}");
                 }
-                yield return new Row(line, [.. match.Groups["entry"].Captures.Select(cell => cell.Value)]);
-                end = position + match.Length;
+                yield return new Row(line, [.. read.Cells]);
+                end = read.End;
             }
             line += text.AsSpan(position..end).Count('\n');
             position = end;
@@ -73,8 +63,11 @@ public static partial class StoryTable
     {
         if (row.Cells.Length < FIRST_LANGUAGE_COLUMN)
             throw Mistake(row.Line, $"the row \"{StoryFormatException.Excerpt(row.Id)}\" has no script cell.");
-        if (row.Cells.Skip(FIRST_LANGUAGE_COLUMN + languages.Length).Any(EntryPattern.IsMatch))
-            throw Mistake(row.Line, $"passage \"{row.Id}\" has texts in a column without a language code.");
+        for (var i = FIRST_LANGUAGE_COLUMN + languages.Length; i < row.Cells.Length; i++)
+        {
+            if (TableEntries.Read(row.Cells[i]) is not [])
+                throw Mistake(row.Line, $"passage \"{row.Id}\" has texts in a column without a language code.");
+        }
 
         var texts = new OrderedDictionary<string, IReadOnlyDictionary<string, string>>(languages.Length);
         for (var i = 0; i < languages.Length; i++)
@@ -87,11 +80,11 @@ public static partial class StoryTable
 
     private static Dictionary<string, string> ReadEntries(Row row, string language, string cell, ILogger? logger)
     {
-        var entries = new Dictionary<string, string>();
-        for (var match = EntryPattern.Match(cell); match.Success; match = match.NextMatch())
+        var read = TableEntries.Read(cell);
+        var entries = new Dictionary<string, string>(read.Count);
+        foreach (var (id, text) in read)
         {
-            var id = match.Groups["id"].Value;
-            if (!entries.TryAdd(id, Unescape(match.Groups["text"].Value)))
+            if (!entries.TryAdd(id, Unescape(text)))
                 throw Mistake(row.Line, $"passage \"{row.Id}\" repeats the entry \"#{id}\" in \"{language}\".");
         }
 

@@ -39,7 +39,7 @@ internal static class CommandRules
     {
         var text = command.Arguments.Length > 1
             ? command.Unquoted(1)
-            : Array.Find(scope.Commands, other => other.Name == "type")?.Unquoted(0);
+            : scope.First("type")?.Unquoted(0);
         return Enum.TryParse(text, ignoreCase: true, out CharacterSide side) && Enum.IsDefined(side)
             ? side
             : CharacterSide.Right;

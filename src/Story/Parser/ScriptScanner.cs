@@ -1,101 +1,83 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
+using System.Runtime.CompilerServices;
 
 namespace Vastrel.Story.Parser;
 
-/// <summary>Cuts the blocks of one passage into constructs. Whatever forms no other construct is text.</summary>
-internal sealed class ScriptScanner
+/// <summary>
+/// Cuts the blocks of one passage into constructs. Whatever forms no other construct is text. At each position the
+/// constructs are tried in a fixed order, and each takes the shortest or longest reading that the grammar prefers, so
+/// a construct left open is simply not one. The work grows with the length of the block and nothing else.
+/// </summary>
+internal sealed partial class ScriptScanner
 {
-    // Enough unclosed brackets make scanning cubic, and a pattern's own timeout starts afresh with every match.
-    private static readonly TimeSpan TIME_LIMIT = TimeSpan.FromSeconds(3);
+    private readonly BlockIndex _index = new();
+    private string _block = "";
 
-    private readonly long _started = Stopwatch.GetTimestamp();
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<Construct> Scan(string block)
     {
+        _block = block;
+        _index.Build(block);
         var constructs = new List<Construct>();
-        var position = SkipBlanks(block, 0);
+        var position = _index.NextNonBlank(0);
         while (position < block.Length)
         {
-            if (MarkupAt(block, position, out var end) is { } markup)
+            if (MarkupAt(position, out var end) is { } markup)
                 constructs.Add(markup);
             else
-                end = ScanText(block, position, constructs);
-            position = SkipBlanks(block, end);
+                end = ScanText(position, constructs);
+            position = _index.NextNonBlank(end);
         }
         return constructs;
     }
 
     /// <summary>Adds a text and the markup that ends it, if any, and returns the position after them.</summary>
-    private int ScanText(string block, int start, List<Construct> constructs)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int ScanText(int start, List<Construct> constructs)
     {
-        var speakerPart = Match(ScriptPatterns.Speaker, block, start);
-        var speaker = speakerPart is null ? null : speakerPart.Groups["text_speaker"].Value;
-        start += speakerPart?.Length ?? 0;
-
-        for (var position = start + 1; position < block.Length; position++)
+        var (speaker, proseStart) = SpeakerAt(start);
+        for (var position = proseStart + 1; position < _block.Length; position++)
         {
-            if (MarkupAt(block, position, out var end) is not { } markup)
+            var next = _block.AsSpan(position).IndexOfAny('(', '[');
+            if (next < 0)
+                break;
+            position += next;
+            if (MarkupAt(position, out var end) is not { } markup)
                 continue;
-            constructs.Add(new Construct.Text(speaker, block[start..position].TrimEnd()));
+            constructs.Add(new Construct.Text(speaker, _block[proseStart..(_index.LastNonBlankBefore(position) + 1)]));
             constructs.Add(markup);
             return end;
         }
-        constructs.Add(new Construct.Text(speaker, block[start..].TrimEnd()));
-        return block.Length;
+        constructs.Add(new Construct.Text(speaker, _block[proseStart..(_index.LastNonBlankBefore(_block.Length) + 1)]));
+        return _block.Length;
     }
 
-    private Construct? MarkupAt(string block, int position, out int end)
+    /// <summary>
+    /// A name in front of <c>::</c> and a text. The name stays on the line where the text begins, but the <c>::</c> may
+    /// open the next one.
+    /// </summary>
+    private (string? Speaker, int ProseStart) SpeakerAt(int start)
     {
-        (Construct? markup, var length) = block[position] switch
+        var lineBreak = _index.NextLineBreak(start + 1);
+        var colons = _index.NextSpeakerColons(start + 1);
+        if (colons == _block.Length || (colons > lineBreak && colons != _index.NextNonBlank(lineBreak)))
+            return (null, start);
+        return (_block[start..(_index.LastNonBlankBefore(colons) + 1)], _index.NextNonBlank(colons + 2));
+    }
+
+    private Construct? MarkupAt(int position, out int end)
+    {
+        end = position;
+        return _block[position] switch
         {
-            '(' when Match(ScriptPatterns.Branch, block, position) is { } match => (ToBranch(match), match.Length),
-            '(' when Match(ScriptPatterns.Assignment, block, position) is { } match => (ToSet(match), match.Length),
-            '(' when Match(ScriptPatterns.Command, block, position) is { } match => (ToCommand(match), match.Length),
-            '[' when Match(ScriptPatterns.Link, block, position) is { } match => (ToLink(match), match.Length),
-            _ => default((Construct?, int)),
+            '(' => BranchAt(position, ref end) ?? AssignmentAt(position, ref end) ?? (Construct?)CommandAt(position, ref end),
+            '[' => LinkAt(position, ref end),
+            _ => null,
         };
-        end = position + length;
-        return markup;
     }
 
-    private Match? Match(Regex pattern, string block, int position)
-    {
-        if (Stopwatch.GetElapsedTime(_started) > TIME_LIMIT)
-            throw new RegexMatchTimeoutException(block[position..], pattern.ToString(), TIME_LIMIT);
-        try
-        {
-            return pattern.Match(block, position) is { Success: true } match ? match : null;
-        }
-        catch (RegexMatchTimeoutException timeout)
-        {
-            // Cut to the position, so that the error can quote the construct at fault.
-            throw new RegexMatchTimeoutException(block[position..], timeout.Pattern, timeout.MatchTimeout);
-        }
-    }
+    private bool HasAt(int position, string expected) =>
+        _block.AsSpan(Math.Min(position, _block.Length)).StartsWith(expected, StringComparison.Ordinal);
 
-    private static Construct.Branch ToBranch(Match match) =>
-        new(All(match, "branch_condition"), All(match, "branch_then"), match.Groups["branch_else"].Value);
-
-    private static Construct.Assignment ToSet(Match match) => new(
-        match.Groups["variable_name"].Value,
-        match.Groups["operation"].Value,
-        Optional(match, "variable_localize"),
-        Optional(match, "variable_reference"),
-        Optional(match, "variable_value"));
-
-    private static Construct.Command ToCommand(Match match) =>
-        new(match.Groups["command_name"].Value.ToLowerInvariant(), All(match, "command_args"), match.Value);
-
-    private static Construct.Link ToLink(Match match) =>
-        new(match.Groups["link_text"].Value, match.Groups["link_node"].Value);
-
-    private static string? Optional(Match match, string group) =>
-        match.Groups[group] is { Success: true } found ? found.Value : null;
-
-    private static string[] All(Match match, string group) =>
-        [.. match.Groups[group].Captures.Select(capture => capture.Value)];
-
-    private static int SkipBlanks(string block, int position) =>
-        block.Length - block.AsSpan(position).TrimStart().Length;
+    /// <summary>The start of the blank run just before the position, but not before the floor.</summary>
+    private int BlanksBefore(int position, int floor) => Math.Max(floor, _index.LastNonBlankBefore(position) + 1);
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Vastrel.Story.Parser.Data;
 using static Vastrel.Story.Parser.Data.Node;
 
@@ -11,27 +10,23 @@ public sealed class StoryParser
     private const int MAX_BRANCH_DEPTH = 100;
 
     /// <exception cref="StoryFormatException">A passage holds a mistake.</exception>
-    public StoryParser(IEnumerable<(string Id, string Script)> passages) =>
-        Nodes = [.. passages.Select(passage => ParsePassage(new NodeId(passage.Id), passage.Script))];
+    public StoryParser(IEnumerable<(string Id, string Script)> passages)
+    {
+        var scanner = new ScriptScanner();
+        Nodes = [.. passages.Select(passage => ParsePassage(new NodeId(passage.Id), passage.Script, scanner))];
+    }
 
     public IReadOnlyList<Node> Nodes { get; }
 
-    private static Node ParsePassage(NodeId nodeId, string script)
+    private static Node ParsePassage(NodeId nodeId, string script, ScriptScanner scanner)
     {
         try
         {
-            return new Node(nodeId, ParseBlock(nodeId, script, outer: null, new ScriptScanner()));
+            return new Node(nodeId, ParseBlock(nodeId, script, outer: null, scanner));
         }
         catch (FormatException mistake)
         {
             throw new StoryFormatException($"Passage \"{nodeId.Value}\": {mistake.Message}", mistake);
-        }
-        catch (RegexMatchTimeoutException timeout)
-        {
-            throw new StoryFormatException(
-                $"Passage \"{nodeId.Value}\" takes too long to read. Look for an unclosed bracket or quote near: "
-                + StoryFormatException.Excerpt(timeout.Input),
-                timeout);
         }
     }
 
@@ -83,12 +78,10 @@ public sealed class StoryParser
         return new BranchElement(cases, ParseBlock(nodeId, branch.ElseBody, scope, scanner));
     }
 
-    private static SpeakerElement ParseSpeaker(NodeId nodeId, string speaker) => FirstEntryId(speaker) is { } entryId
+    private static SpeakerElement ParseSpeaker(NodeId nodeId, string speaker) => EntryIds.First(speaker) is { } entryId
         ? new SpeakerElement.Localized(new TextEntry(nodeId, entryId))
         : new SpeakerElement.Referenced(speaker.Trim('{', '}'));
 
-    private static TextEntry EntryIn(NodeId nodeId, string text) => new(nodeId, FirstEntryId(text) ?? "");
+    private static TextEntry EntryIn(NodeId nodeId, string text) => new(nodeId, EntryIds.First(text) ?? "");
 
-    private static string? FirstEntryId(string text) =>
-        ScriptPatterns.EntryPlaceholder.Match(text) is { Success: true } match ? match.Groups["id"].Value : null;
 }

@@ -6,34 +6,32 @@ namespace Vastrel.Story.Parser;
 internal static class TagRules
 {
     /// <summary>Whether the command only describes another construct and so makes no element.</summary>
-    public static bool IsTag(Construct.Command command) =>
-        command.Name.Split('_', StringSplitOptions.RemoveEmptyEntries) is [var head, ..]
-            ? command.Name == "team_link"
-              || head is "type" or "hire" or "map" or "minigame" or "info" or "character-selector"
-            : throw command.Mistake("needs a name before the colon");
+    public static bool IsTag(Construct.Command command)
+    {
+        var name = command.Name.AsSpan().TrimStart('_');
+        if (name.IsEmpty)
+            throw command.Mistake("needs a name before the colon");
+        var head = name.IndexOf('_') is >= 0 and var end ? name[..end] : name;
+        return command.Name == "team_link" || head is "type" or "hire" or "map" or "minigame" or "info" or "character-selector";
+    }
 
     public static List<Tag> TagsOf(int linkNumber, BlockScope scope)
     {
         // Links compare their tag lists by identity, so even an empty list is the link's own.
         var tags = new List<Tag>();
-        foreach (var command in scope.Commands)
+        var digits = $"{linkNumber + 1}";
+        for (var block = scope; block is not null; block = block.Outer)
         {
-            if (HasSuffix(command.Name, linkNumber + 1) && ToTag(command, linkNumber) is { } tag)
-                tags.Add(tag);
+            foreach (var command in block.OwnWithSuffix(digits))
+            {
+                if (ToTag(command, linkNumber) is { } tag)
+                    tags.Add(tag);
+            }
         }
 
-        if (scope.Commands.Where(command => command.Name == "info_link").ElementAtOrDefault(linkNumber) is { } info)
+        if (scope.Nth("info_link", linkNumber) is { } info)
             tags.Add(new ScreenplayTag(0, info.Unquoted(0)));
         return tags;
-    }
-
-    private static bool HasSuffix(string name, int number)
-    {
-        if (!name.Contains('_'))
-            return false;
-        var digits = $"{number}";
-        return name.Split('_').Skip(1).Any(part =>
-            part.StartsWith(digits, StringComparison.Ordinal) && !char.IsDigit(part.ElementAtOrDefault(digits.Length)));
     }
 
     private static Tag? ToTag(Construct.Command command, int number) => command.Name.Trim('"').Split('_')[0] switch
