@@ -1,3 +1,4 @@
+using System.Globalization;
 using org.tallyform.Common;
 using org.tallyform.Operators.Binop;
 using static org.tallyform.Tests.Formulas;
@@ -30,6 +31,21 @@ public sealed class ExpressionTests
         expression.Bind("x", 1).SetScale(1).SetRoundingMode(MidpointRounding.AwayFromZero);
         Assert.Equal("1.3", Outcome(expression));
         Assert.Equal("2", Outcome(expression.SetFomular("x * 2")));
+    }
+
+    [Theory]
+    [InlineData(999.9999999999994, "999.999999999999")]
+    [InlineData(999999999999999.5, "1000000000000000")]
+    [InlineData(1000000000000005.0, "1000000000000000")]
+    [InlineData(-0.000000012345678901234567, "-0.0000000123456789012346")]
+    [InlineData(79228162514264337593543950336.0, "79228162514264300000000000000")]
+    [InlineData(1e29, "OverflowException")]
+    public void A_floating_value_becomes_its_nearest_15_digits(double value, string expected)
+    {
+        var outcome = Record.Exception(() => Afe_Common.ToDecimal(value)) is { } error
+            ? error.GetType().Name
+            : Afe_Common.ToDecimal(value).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(expected, outcome);
     }
 
     [Fact]

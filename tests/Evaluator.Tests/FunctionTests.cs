@@ -9,6 +9,8 @@ public sealed class FunctionTests
         asin(1) + '/' + acos(1) + '/' + atan(2) + '/' + acot(2) → 1.570796/0/1.107149/0.463648
         atan2(1, 0) + '/' + exp(1) + '/' + ln(2) + '/' + log10(100) → 1.570796/2.718282/0.693147/2
         concat(sqrt(2), '/', power(2, 3), '/', abs(-1/3), '/', mod(-7, 3)) → 1.4142135623731/8/0.333333/2
+        text(e) & ' ' & text(pi) & ' ' & text(pi()) → 2.71828182845905 3.14159265358979 3.14159265358979
+        text(exp(1)) & ' ' & text(sin(1)) & ' ' & text(cos(2/100000000)) → 2.71828182845905 0.841470984807897 1
         degrees(pi) = 180 && radians(180) = pi && rand() >= 0 && rand() <= 1 → True
         concat(floor(-2.5), ceiling(2.1), floor(7, 5), ceiling(-7, 5)) → -335-5
         concat(round(1.005, 2), '/', round(1.015, 2.9), '/', int(2.5), int(-2.7)) → 1.00/1.02/2-3

@@ -17,7 +17,7 @@ public static partial class Afe_Common
     public static decimal ToDecimal(object? value, CultureInfo culture) => value switch
     {
         decimal number => number,
-        double number => (decimal)number,
+        double number => ToDecimal(number),
         _ => Convert.ToDecimal(value, culture),
     };
 

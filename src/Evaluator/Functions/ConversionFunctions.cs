@@ -51,7 +51,7 @@ public sealed class valueFunction() : BuiltInFunction("value", Number, Takes(Any
         {
             return call[1] switch
             {
-                TimeSpan span => (decimal)span.TotalDays,
+                TimeSpan span => ToDecimal(span.TotalDays),
                 DateTime date => (date - System.DateTime.UnixEpoch).Days,
                 _ => call.Number(1),
             };

@@ -6,7 +6,7 @@ namespace org.tallyform.Functions;
 public abstract class FloatFunction(string name, Func<double, double> compute)
     : BuiltInFunction(name, Number, Takes(Number))
 {
-    protected override object Apply(FunctionCall call) => (decimal)compute((double)call.Number(1));
+    protected override object Apply(FunctionCall call) => ToDecimal(compute((double)call.Number(1)));
 }
 
 /// <summary>The inverse of a function whose values lie between -1 and 1.</summary>
@@ -35,12 +35,12 @@ public sealed class lnFunction() : FloatFunction("ln", Math.Log);
 public sealed class log10Function() : FloatFunction("log10", Math.Log10);
 public sealed class sqrtFunction() : FloatFunction("sqrt", Math.Sqrt);
 
-public sealed class atan2Function() : PairFunction("atan2", (y, x) => (decimal)Math.Atan2((double)y, (double)x));
+public sealed class atan2Function() : PairFunction("atan2", (y, x) => ToDecimal(Math.Atan2((double)y, (double)x)));
 public sealed class powerFunction() : PairFunction("power", Arithmetic.Power);
 
 public sealed class piFunction() : BuiltInFunction("pi", Number, Takes())
 {
-    protected override object Apply(FunctionCall call) => (decimal)Math.PI;
+    protected override object Apply(FunctionCall call) => ToDecimal(Math.PI);
 }
 
 public sealed class randFunction() : BuiltInFunction("random", Number, Takes())
