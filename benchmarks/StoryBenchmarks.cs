@@ -22,7 +22,14 @@ public class StoryBenchmarks
         return engine;
     }
 
-    [GlobalSetup(Target = nameof(MakeChoice))]
+    /// <summary>Takes one of the current node's links, a different one at each step.</summary>
+    public static void ChooseAny(StoryEngine engine, int step)
+    {
+        var links = engine.CurrentBaked.CurrentValue!.Links;
+        engine.MakeChoice(links[step % links.Count]);
+    }
+
+    [GlobalSetup(Targets = [nameof(MakeChoice), nameof(ConditionAtBake)])]
     public void Start() => _engine = ToFirstNode(_table);
 
     [Benchmark]
@@ -32,13 +39,13 @@ public class StoryBenchmarks
     public StoryEngine Load10000Passages() => ToFirstNode(_table);
 
     [Benchmark]
-    public void MakeChoice()
-    {
-        var links = _engine.CurrentBaked.CurrentValue!.Links;
-        _engine.MakeChoice(links[_choices++ % links.Count]);
-    }
+    public void MakeChoice() => ChooseAny(_engine, _choices++);
 
-    private sealed record Content(IReadOnlyDictionary<string, StoryPassage> StoryNodes) : IStoryConfig
+    /// <summary>One of the generated story's conditions, as a bake meets it among a hundred variables.</summary>
+    [Benchmark]
+    public bool ConditionAtBake() => _engine.Evaluate("$v7 > 3 and $v44 < 8");
+
+    internal sealed record Content(IReadOnlyDictionary<string, StoryPassage> StoryNodes) : IStoryConfig
     {
         public IReadOnlyDictionary<string, VariableProperties> Variables { get; } =
             new Dictionary<string, VariableProperties>();
