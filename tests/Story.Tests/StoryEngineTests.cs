@@ -88,4 +88,31 @@ public sealed class StoryEngineTests
         Assert.Equal(["en", "ru"], engine.AvailableLocales);
         Assert.Throws<StoryFormatException>(() => new StoryEngine(new RecordingLogger(), new TestStory("")));
     }
+
+    [Fact]
+    public void A_condition_with_a_random_result_is_drawn_again_at_every_visit()
+    {
+        var play = new Playthrough("=== Start\n(if: rand() < 0.5)[{{low}}](else:)[{{high}}] [[{{on}}|B]]\n=== B\n[[{{on}}|Start]]");
+        var seen = new HashSet<string>();
+
+        for (var visit = 0; visit < 60; visit++, play.Choose("on"), play.Choose("on"))
+            seen.Add(play.Read("text"));
+
+        Assert.Equal(["high", "low"], seen.Order());
+    }
+
+    [Fact]
+    public void A_condition_reads_the_last_variable_of_its_name_in_any_letters()
+    {
+        var play = new Playthrough("=== Start\n[[{{on}}|B]]\n=== B\n(if: $gold is 2)[{{two}}](else:)[{{other}}] [[{{on}}|Start]]");
+        play.Engine.GetVariable("Gold", 5.0);
+        play.Choose("on");
+        Assert.Equal("other", play.Read("text"));
+        play.Choose("on");
+
+        play.Engine.GetVariable("GOLD", 2.0);
+        play.Choose("on");
+
+        Assert.Equal("two", play.Read("text"));
+    }
 }

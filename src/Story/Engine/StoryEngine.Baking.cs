@@ -1,5 +1,5 @@
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
-using org.tallyform;
 using Vastrel.Story.Parser.Data;
 using static Vastrel.Story.Parser.Data.Node;
 using static Vastrel.Story.Parser.Data.Node.CommandElement;
@@ -8,6 +8,8 @@ namespace Vastrel.Story.Engine;
 
 public sealed partial class StoryEngine
 {
+    private readonly Dictionary<string, StoryCondition> _conditions = [];
+
     private void BakeNode(NodeId nodeId, NodeVisit? resumed = null)
     {
         if (_current.Value?.Id == nodeId)
@@ -69,26 +71,37 @@ public sealed partial class StoryEngine
             ? argument with { Value = visit.Argument(name, () => _stringVariables.GetValueOrDefault(name)?.Value) }
             : argument;
 
-    private bool Evaluate(string condition)
+    internal bool Evaluate(string condition)
     {
-        var formula = ConditionSyntax.ToFormula(condition);
-        var expression = new Expression(formula);
-        foreach (var (name, number) in _numberVariables)
-            expression.Bind(name, number.Value);
-        foreach (var (name, flag) in _boolVariables)
-            expression.Bind(name, flag.Value);
-        // A localized variable is compared in the first language, so that a story branches alike in all of them.
-        foreach (var (name, text) in _stringVariables)
-            expression.Bind(name, BindingOf(name) is { } entry ? WrittenText(entry, locale: null) : text.Value);
-
+        ref var parsed = ref CollectionsMarshal.GetValueRefOrAddDefault(_conditions, condition, out _);
+        parsed ??= new StoryCondition(condition);
         try
         {
-            return expression.Eval<bool>();
+            return parsed.Holds(ConditionValueOf);
         }
         catch (Exception error)
         {
-            _logger.LogError("condition has error\"{rawCondition}\": {ex}", formula, error.Message);
+            _logger.LogError("condition has error\"{rawCondition}\": {ex}", parsed.Formula, error.Message);
             return false;
         }
+    }
+
+    // As if every variable were bound in turn, numbers, then Booleans, then texts: the last of a name wins.
+    private bool ConditionValueOf(string key, out object? value)
+    {
+        if (_stringVariables.TryFind(key, out var name, out var text))
+        {
+            // A localized variable is compared in the first language, so that a story branches alike in all of them.
+            value = BindingOf(name) is { } entry ? WrittenText(entry, locale: null) : text.Value;
+            return true;
+        }
+
+        if (_boolVariables.TryFind(key, out _, out var flag))
+            value = flag.Value;
+        else if (_numberVariables.TryFind(key, out _, out var number))
+            value = number.Value;
+        else
+            value = null;
+        return value is not null;
     }
 }
