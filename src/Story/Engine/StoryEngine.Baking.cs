@@ -9,6 +9,7 @@ namespace Vastrel.Story.Engine;
 public sealed partial class StoryEngine
 {
     private readonly Dictionary<string, StoryCondition> _conditions = [];
+    private readonly HashSet<List<Element>> _ordered = new(ReferenceEqualityComparer.Instance);
 
     private void BakeNode(NodeId nodeId, NodeVisit? resumed = null)
     {
@@ -17,18 +18,27 @@ public sealed partial class StoryEngine
         if (!Nodes.TryGetValue(nodeId, out var passage))
             throw new InvalidOperationException($"Node with ID {nodeId.ToString()} does not exist in the story.");
 
-        Element[] ordered = [.. passage.Elements.OrderBy(BakingOrder)];
-        passage.Elements.Clear();
-        passage.Elements.AddRange(ordered);
-
+        var ordered = InBakingOrder(passage.Elements);
         var visit = resumed ?? new NodeVisit();
-        var baked = new List<Element>(ordered.Length);
+        var baked = new List<Element>(ordered.Count);
         BakeElements(ordered, baked, visit);
 
         _visit = visit;
         _current.Value = new Node(nodeId, baked);
         CurrentNodeId = nodeId.Value;
         ReBakeLocale();
+    }
+
+    // Sorted in place at the first visit, and then left as it is.
+    private List<Element> InBakingOrder(List<Element> elements)
+    {
+        if (_ordered.Add(elements))
+        {
+            Element[] ordered = [.. elements.OrderBy(BakingOrder)];
+            elements.Clear();
+            elements.AddRange(ordered);
+        }
+        return elements;
     }
 
     // Conditions see every top-level assignment, and a top-level speaker overrides those in branches.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 using static Vastrel.Story.Parser.Data.Node;
@@ -37,10 +38,24 @@ public sealed partial class StoryEngine
     internal string LocalizedTextFor(TextEntry textEntry, string locale) =>
         FillVariables(WrittenText(textEntry, locale), VariableAsText);
 
-    private static string FillVariables(string text, Func<string, string> valueOf) =>
-        VariablePlaceholder.Replace(text, placeholder => placeholder.Groups["id"].Value is [not '{', ..] name
-            ? valueOf(name.ToLowerInvariant())
-            : placeholder.Value);
+    private static string FillVariables(string text, Func<string, string> valueOf)
+    {
+        if (!text.Contains('{'))
+            return text;
+
+        // The matches are read as spans, for a text is filled at every bake and a match object is not cheap.
+        var filled = new StringBuilder(text.Length);
+        var done = 0;
+        foreach (var placeholder in VariablePlaceholder.EnumerateMatches(text))
+        {
+            var name = text.AsSpan(placeholder.Index + 1, placeholder.Length - 2);
+            if (name[0] == '{')
+                continue;
+            filled.Append(text, done, placeholder.Index - done).Append(valueOf(name.ToString().ToLowerInvariant()));
+            done = placeholder.Index + placeholder.Length;
+        }
+        return done == 0 ? text : filled.Append(text, done, text.Length - done).ToString();
+    }
 
     /// <param name="locale">Null for the first language.</param>
     private string WrittenText(TextEntry entry, string? locale)
@@ -75,8 +90,11 @@ public sealed partial class StoryEngine
     {
         if (_current.Value is null)
             return;
-        var refreshed = new HashSet<string>();
-        _localizeStringVariables.Keys.ToArray().ForEach(name => RefreshLocalizedText(name, refreshed));
+        if (_localizeStringVariables.Count > 0)
+        {
+            var refreshed = new HashSet<string>();
+            _localizeStringVariables.Keys.ToArray().ForEach(name => RefreshLocalizedText(name, refreshed));
+        }
         _currentBaked.Value = StoryBaker.Bake(_currentLocale);
     }
 
