@@ -79,6 +79,20 @@ public sealed class StoryEngineTests
         Assert.Equal(text, play.Engine.LocalizedTextFor(new Node.TextEntry(NodeId.Start, "t")));
     }
 
+    [Theory]
+    [InlineData("{x} and {X}", "1 and 1")]
+    [InlineData("{x}}", "1}")]
+    [InlineData("a { b {x}", "a ")]
+    [InlineData("{}}{x", "{x")]
+    [InlineData("{a\nb} {x}", "{a\nb} 1")]
+    [InlineData("{{x}} {x}", "{{x}} 1")]
+    public void A_placeholder_runs_to_the_first_closing_brace_on_its_line(string written, string read)
+    {
+        var play = new Playthrough($"=== Start\n(x: 1) {{{{t}}}}\n--- en\n#t\n{written}");
+
+        Assert.Equal(read, play.Engine.LocalizedTextFor(new Node.TextEntry(NodeId.Start, "t")));
+    }
+
     [Fact]
     public void A_story_starts_in_its_first_language_and_needs_a_passage()
     {

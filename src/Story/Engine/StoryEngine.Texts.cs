@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 using static Vastrel.Story.Parser.Data.Node;
 
@@ -26,9 +25,6 @@ public sealed partial class StoryEngine
         }
     }
 
-    [GeneratedRegex(@"\{(?<id>.+?)\}")]
-    private static partial Regex VariablePlaceholder { get; }
-
     /// <summary>
     /// What the player reads for an entry, each <c>{variable}</c> replaced by its value. A missing text is
     /// logged; the first language's text stands in for it, or else the entry's id.
@@ -38,21 +34,34 @@ public sealed partial class StoryEngine
     internal string LocalizedTextFor(TextEntry textEntry, string locale) =>
         FillVariables(WrittenText(textEntry, locale), VariableAsText);
 
+    // A placeholder is the shortest run of one or more characters, line feeds aside, between a brace and the next
+    // closing one. One whose name begins with a brace is the front of an entry's placeholder, and is left alone.
     private static string FillVariables(string text, Func<string, string> valueOf)
     {
-        if (!text.Contains('{'))
+        var open = text.IndexOf('{');
+        if (open < 0)
             return text;
 
-        // The matches are read as spans, for a text is filled at every bake and a match object is not cheap.
         var filled = new StringBuilder(text.Length);
         var done = 0;
-        foreach (var placeholder in VariablePlaceholder.EnumerateMatches(text))
+        while (open >= 0 && open + 2 < text.Length)
         {
-            var name = text.AsSpan(placeholder.Index + 1, placeholder.Length - 2);
-            if (name[0] == '{')
+            var line = text.AsSpan(open + 2);
+            var close = line.IndexOfAny('}', '\n');
+            if (close < 0 || line[close] == '\n' || text[open + 1] == '\n')
+            {
+                open = text.IndexOf('{', open + 1);
                 continue;
-            filled.Append(text, done, placeholder.Index - done).Append(valueOf(name.ToString().ToLowerInvariant()));
-            done = placeholder.Index + placeholder.Length;
+            }
+
+            var end = open + 2 + close;
+            if (text[open + 1] != '{')
+            {
+                var name = text[(open + 1)..end].ToLowerInvariant();
+                filled.Append(text, done, open - done).Append(valueOf(name));
+                done = end + 1;
+            }
+            open = text.IndexOf('{', end + 1);
         }
         return done == 0 ? text : filled.Append(text, done, text.Length - done).ToString();
     }
