@@ -13,7 +13,8 @@ namespace Vastrel.Story.Engine;
 /// </summary>
 public sealed partial class StoryEngine
 {
-    private readonly ReactiveProperty<Node?> _current = new();
+    // Every bake makes a new node, so telling it from the last one needs no comparison of their contents.
+    private readonly ReactiveProperty<Node?> _current = new(null, ReferenceEqualityComparer.Instance);
     private readonly ReactiveProperty<BakedNode?> _currentBaked = new();
     private readonly ILogger<StoryEngine> _logger;
     private readonly IStoryConfig _storyConfig;
