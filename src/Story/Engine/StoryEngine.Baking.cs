@@ -34,20 +34,18 @@ public sealed partial class StoryEngine
     {
         if (_ordered.Add(elements))
         {
-            Element[] ordered = [.. elements.OrderBy(BakingOrder)];
+            // Conditions see every top-level assignment, and a top-level speaker overrides those in branches.
+            Element[] ordered =
+            [
+                .. elements.Where(element => element is VariableElement),
+                .. elements.Where(element => element is not (VariableElement or SpeakerElement)),
+                .. elements.Where(element => element is SpeakerElement),
+            ];
             elements.Clear();
             elements.AddRange(ordered);
         }
         return elements;
     }
-
-    // Conditions see every top-level assignment, and a top-level speaker overrides those in branches.
-    private static int BakingOrder(Element element) => element switch
-    {
-        VariableElement => 0,
-        SpeakerElement => 2,
-        _ => 1,
-    };
 
     private void BakeElements(IEnumerable<Element> elements, List<Element> baked, NodeVisit visit)
     {
