@@ -10,6 +10,8 @@ public sealed partial class StoryEngine
 {
     private readonly Dictionary<string, StoryCondition> _conditions = [];
     private readonly HashSet<List<Element>> _ordered = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<string, bool> _evaluate;
+    private readonly ConditionValue _conditionValueOf;
 
     private void BakeNode(NodeId nodeId, NodeVisit? resumed = null)
     {
@@ -58,8 +60,7 @@ public sealed partial class StoryEngine
                         ApplyVariable(assignment);
                     break;
                 case BranchElement branch:
-                    var taken = branch.Conditions.FirstOrDefault(option => visit.Holds(option.Condition, Evaluate));
-                    BakeElements(taken?.ThenElements ?? branch.ElseElements, baked, visit);
+                    BakeElements(Taken(branch, visit), baked, visit);
                     break;
                 default:
                     baked.Add(element switch
@@ -74,6 +75,16 @@ public sealed partial class StoryEngine
         }
     }
 
+    private IReadOnlyList<Element> Taken(BranchElement branch, NodeVisit visit)
+    {
+        foreach (var option in branch.Conditions)
+        {
+            if (visit.Holds(option.Condition, _evaluate))
+                return option.ThenElements;
+        }
+        return branch.ElseElements;
+    }
+
     private Argument<string> PopulateArgument(Argument<string> argument, NodeVisit visit) =>
         argument.ReferenceName is { } name
             ? argument with { Value = visit.Argument(name, () => _stringVariables.GetValueOrDefault(name)?.Value) }
@@ -85,7 +96,7 @@ public sealed partial class StoryEngine
         parsed ??= new StoryCondition(condition);
         try
         {
-            return parsed.Holds(ConditionValueOf);
+            return parsed.Holds(_conditionValueOf);
         }
         catch (Exception error)
         {

@@ -24,6 +24,7 @@ public sealed partial class StoryEngine
     {
         _logger = logger;
         _storyConfig = storyConfig;
+        (_evaluate, _conditionValueOf) = (Evaluate, ConditionValueOf);
         StoryBaker = new StoryBaker(this);
 
         var passages = storyConfig.StoryNodes;
