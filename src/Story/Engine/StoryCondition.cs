@@ -24,7 +24,9 @@ internal sealed class StoryCondition
         _expression = new Expression(Formula);
         try
         {
-            _keys = [.. _expression.getVariables().Select(name => name.ToLowerInvariant()).Distinct()];
+            // The formula reads a name in any letter case as one variable.
+            HashSet<string> keys = [];
+            _keys = [.. _expression.getVariables().Select(name => name.ToLowerInvariant()).Where(keys.Add)];
         }
         catch (Exception error)
         {
