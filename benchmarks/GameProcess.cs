@@ -29,9 +29,11 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for a log line, and gives the seconds from the launch to it.</summary>
-    public double WaitFor(string text)
+    /// <param name="throughErrors">Whether to go on past logged errors, which otherwise end the wait.</param>
+    public double WaitFor(string text, bool throughErrors = false)
     {
-        while (Process.StandardOutput.ReadLine() is { } line && !line.Contains("[Error]", StringComparison.Ordinal))
+        while (Process.StandardOutput.ReadLine() is { } line
+               && (throughErrors || !line.Contains("[Error]", StringComparison.Ordinal)))
         {
             if (line.Contains(text, StringComparison.Ordinal))
                 return _sinceLaunch.Elapsed.TotalSeconds;

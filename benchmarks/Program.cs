@@ -12,6 +12,7 @@ switch (args)
         FrameFigures.Run();
         Endurance.MeasureGrowth();
         StoryColdStart.Run([]);
+        DownloadFigures.Run();
         RunMicrobenchmarks(["--filter", "*"]);
         break;
     case ["window"]:
@@ -22,6 +23,9 @@ switch (args)
         break;
     case ["growth"]:
         Endurance.MeasureGrowth();
+        break;
+    case ["downloads"]:
+        DownloadFigures.Run();
         break;
     case ["random-player"]:
         Endurance.PlayAtRandom();

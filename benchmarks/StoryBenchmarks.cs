@@ -29,7 +29,11 @@ public class StoryBenchmarks
         engine.MakeChoice(links[step % links.Count]);
     }
 
-    [GlobalSetup(Targets = [nameof(MakeChoice), nameof(ConditionAtBake)])]
+    /// <summary>As the game does at start, against content that has every picture and scene.</summary>
+    public static int FindMistakes(StoryEngine engine) => engine.MistakeFinder(
+        new StoryCheck.Content(_ => true, _ => true, _ => true, _ => true, new HashSet<string>()))().Count;
+
+    [GlobalSetup(Targets = [nameof(MakeChoice), nameof(ConditionAtBake), nameof(Check10000Passages)])]
     public void Start() => _engine = ToFirstNode(_table);
 
     [Benchmark]
@@ -37,6 +41,9 @@ public class StoryBenchmarks
 
     [Benchmark]
     public StoryEngine Load10000Passages() => ToFirstNode(_table);
+
+    [Benchmark]
+    public int Check10000Passages() => FindMistakes(_engine);
 
     [Benchmark]
     public void MakeChoice() => ChooseAny(_engine, _choices++);

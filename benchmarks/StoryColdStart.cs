@@ -54,9 +54,14 @@ internal static class StoryColdStart
         engine.LoadStoryPoint(StoryEngine.StoryPoint.Default);
         var firstNode = clock.Elapsed;
 
+        // Before the check, which would have compiled much of what they need.
         for (var i = 0; i < FIRST_CHOICES; i++)
             StoryBenchmarks.ChooseAny(engine, i);
         var choices = clock.Elapsed - firstNode;
+
+        var check = Stopwatch.StartNew();
+        var mistakes = StoryBenchmarks.FindMistakes(engine);
+        check.Stop();
 
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         GC.KeepAlive(table);
@@ -65,6 +70,7 @@ internal static class StoryColdStart
             + $"{firstNode.TotalMilliseconds:0} ms (table {read.TotalMilliseconds:0}, scripts "
             + $"{(built - read).TotalMilliseconds:0}, first bake {(firstNode - built).TotalMilliseconds:0.0}), "
             + $"{heap / MEGABYTE:0.0} MB of managed heap with the table's text; "
-            + $"the first {FIRST_CHOICES} choices {choices.TotalMilliseconds:0.00} ms");
+            + $"the first {FIRST_CHOICES} choices {choices.TotalMilliseconds:0.00} ms; "
+            + $"then the check for mistakes: {check.ElapsedMilliseconds} ms, {mistakes} found");
     }
 }

@@ -34,7 +34,7 @@ internal static class Launcher
             GameWindow.OpenInBrowser);
         stage.Loop.Logged += new GameLog(device.DataFolder).Write;
 
-        using var game = new GameApp(stage, device, address => LocalServices.Create(device, address));
+        using var game = new GameApp(stage, device, (address, limits) => LocalServices.Create(device, address, limits));
         window.Run();
         return game.Failed ? 1 : 0;
 

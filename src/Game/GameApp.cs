@@ -3,6 +3,7 @@ using Game.Configs;
 using Game.Scopes;
 using Game.Templates;
 using Vastrel.Platform;
+using Vastrel.Platform.Http;
 using Vastrel.Platform.Outside;
 using Vastrel.Stage.Hosting;
 
@@ -16,8 +17,9 @@ public sealed class GameApp : IDisposable
 
     /// <param name="stage">Where the game is seen, and whose frames drive it.</param>
     /// <param name="device">Its folders, and what else it knows of the machine.</param>
-    /// <param name="connect">Makes the outside services' clients, given the address of the remote configuration.</param>
-    public GameApp(StageHost stage, Device device, Func<string?, OutsideServices> connect)
+    /// <param name="connect">Makes the outside services' clients, given the address of the remote configuration and
+    /// the limits of each download.</param>
+    public GameApp(StageHost stage, Device device, Func<string?, DownloadLimits, OutsideServices> connect)
     {
         using var entry = stage.Loop.Enter();
         _stage = stage;
@@ -38,7 +40,7 @@ public sealed class GameApp : IDisposable
         _stage.Canvas.Scenes.Clear();
     }
 
-    private async Task Start(Device device, AssetCatalog assets, Func<string?, OutsideServices> connect)
+    private async Task Start(Device device, AssetCatalog assets, Func<string?, DownloadLimits, OutsideServices> connect)
     {
         // The host draws the curtain before it runs a frame, so that is seen before anything slow is done.
         await Clock.NextFrame();
@@ -48,7 +50,7 @@ public sealed class GameApp : IDisposable
         var holder = new Box("Project");
         scenes.Keep(holder);
         var project = holder.Add(
-            new ProjectLifetimeScope(settings, device, assets, scenes, connect(settings.RemoteConfigUrl), _curtain));
+            new ProjectLifetimeScope(settings, device, assets, scenes, connect(settings.RemoteConfigUrl, settings.Downloads.Limits), _curtain));
 
         scenes.Register(Bootstrap.SCENE, () => SceneTemplates.Boot(project));
         scenes.Register(Bootstrap.GAME_SCENE, () => SceneTemplates.Game(project));

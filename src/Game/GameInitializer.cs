@@ -8,14 +8,17 @@ public sealed class GameInitializer : Component
 {
     private GameplayStateMachine _gameplayStateMachine = null!;
     private Curtain _curtain = null!;
+    private StoryMistakesReport _storyMistakes = null!;
     private List<IAsyncGameInitializable> _asyncGameInitializables = [];
 
     public void Construct(
         InitializationSystem initializationSystem,
         GameplayStateMachine gameplayStateMachine,
         IEnumerable<IAsyncGameInitializable> asyncGameInitializables,
-        Curtain curtain)
+        Curtain curtain,
+        StoryMistakesReport storyMistakes)
     {
+        _storyMistakes = storyMistakes;
         _curtain = curtain;
         _gameplayStateMachine = gameplayStateMachine;
         _asyncGameInitializables = initializationSystem.TakeInOrder(asyncGameInitializables);
@@ -31,6 +34,7 @@ public sealed class GameInitializer : Component
             await participant.InitializeAsync();
         }
 
+        _storyMistakes.Write().Forget();
         _gameplayStateMachine.EnterState<InitializationState>();
         Destroy();
     }

@@ -8,7 +8,7 @@ public sealed class LocalFilesTests
     public void An_event_is_one_line_of_the_analytics_file()
     {
         using var folder = new TempFolder();
-        var services = LocalServices.Create(new(folder.Path, folder.Path, "1", "en", _ => { }), null);
+        var services = LocalServices.Create(new(folder.Path, folder.Path, "1", "en", _ => { }), null, new());
 
         services.Firebase.LogEvent("app_open", new Dictionary<string, object?>());
         services.Singular.SendEvent(

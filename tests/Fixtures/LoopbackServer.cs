@@ -9,7 +9,7 @@ namespace Vastrel.Testing;
 public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly ConcurrentDictionary<string, Answer> _answers = [];
+    private readonly ConcurrentDictionary<string, Func<Stream, Task>> _answers = [];
     private readonly TaskCompletionSource _stopped = new();
 
     public LoopbackServer()
@@ -20,14 +20,35 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = [];
 
+    /// <summary>Ends when the server is disposed: an answer that holds the line open can wait for it.</summary>
+    public Task Stopped => _stopped.Task;
+
     public string Address(string path) => $"http://{_listener.LocalEndpoint}/{path}";
 
     /// <returns>The address of the answer.</returns>
     public string Serve(string path, string body, int status = 200, bool cutOff = false, bool stalls = false)
     {
-        _answers[path] = new(status, Encoding.UTF8.GetBytes(body), cutOff, stalls);
+        var bytes = Encoding.UTF8.GetBytes(body);
+        return ServeRaw(path, async stream =>
+        {
+            await stream.WriteAsync(Head(status, $"Content-Length: {bytes.Length}"));
+            await stream.WriteAsync(cutOff || stalls ? bytes[..(bytes.Length / 2)] : bytes);
+            if (stalls)
+                await Stopped;
+        });
+    }
+
+    /// <summary>Answers with whatever the writer puts on the line, which can lie, trickle or never end.</summary>
+    /// <returns>The address of the answer.</returns>
+    public string ServeRaw(string path, Func<Stream, Task> write)
+    {
+        _answers[path] = write;
         return Address(path);
     }
+
+    /// <summary>A status line and headers, ready to be written.</summary>
+    public static byte[] Head(int status, params string[] headers) =>
+        Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Answer\r\n{string.Concat(headers.Select(line => line + "\r\n"))}\r\n");
 
     public void Dispose()
     {
@@ -41,6 +62,8 @@ public sealed class LoopbackServer : IDisposable
             _ = Respond(await _listener.AcceptTcpClientAsync());
     }
 
+    private static Task NotFound(Stream stream) => stream.WriteAsync(Head(404, "Content-Length: 0")).AsTask();
+
     private async Task Respond(TcpClient client)
     {
         using var connection = client;
@@ -52,13 +75,6 @@ public sealed class LoopbackServer : IDisposable
         }
 
         Requests.Enqueue(path);
-        var answer = _answers.GetValueOrDefault(path) ?? new(404, [], false, false);
-        await stream.WriteAsync(
-            Encoding.ASCII.GetBytes($"HTTP/1.1 {answer.Status} Answer\r\nContent-Length: {answer.Body.Length}\r\n\r\n"));
-        await stream.WriteAsync(answer.CutOff || answer.Stalls ? answer.Body[..(answer.Body.Length / 2)] : answer.Body);
-        if (answer.Stalls)
-            await _stopped.Task;
+        await (_answers.GetValueOrDefault(path) ?? NotFound)(stream);
     }
-
-    private sealed record Answer(int Status, byte[] Body, bool CutOff, bool Stalls);
 }

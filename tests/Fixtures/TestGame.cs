@@ -42,13 +42,9 @@ public sealed class TestGame : IDisposable
 
     public bool AwaitsChoice => Scope is not null && Get<GameplayStateMachine>().Current.CurrentValue is PlayerChoiceState;
 
-    /// <summary>What was logged as an error or a failure, the story engine's errors included.</summary>
+    /// <summary>What was logged as an error or a failure.</summary>
     public IReadOnlyList<string> Errors =>
-    [
-        .. Stage.Log
-            .Where(entry => entry.Severity >= Severity.Error || entry.Message.StartsWith("[Error]", StringComparison.Ordinal))
-            .Select(entry => entry.Message),
-    ];
+        [.. Stage.Log.Where(entry => entry.Severity >= Severity.Error).Select(entry => entry.Message)];
 
     private GameLifetimeScope? Scope => Stage.Canvas.FindBelow<GameLifetimeScope>().FirstOrDefault();
 
@@ -97,7 +93,7 @@ public sealed class TestGame : IDisposable
     public void Launch()
     {
         Stage = new();
-        App = new(Stage, _device, address => LocalServices.Create(_device, address));
+        App = new(Stage, _device, (address, limits) => LocalServices.Create(_device, address, limits));
         _running = true;
     }
 

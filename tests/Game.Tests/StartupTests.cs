@@ -108,14 +108,22 @@ public sealed class StartupTests
     [InlineData("id,script\nStart,\"oops\nNext,x", "line 2")]
     [InlineData("id,script\nStart,(price: money)", "Passage \"Start\"")]
     [InlineData("id,script\nBegin,x", "no passage \"Start\"")]
+    [InlineData("too large", "could not be loaded")]
     public void A_story_that_cannot_be_played_is_explained_on_the_curtain_and_the_save_is_kept(string table, string where)
     {
         using var server = new LoopbackServer();
         var good = TestContent.Table(":: Start\n[[{{Go}}|Far]]\n:: Far\n{{Far along}}");
-        using var content = new TestContent(STORY, $$"""{ "story": { "story_url": "{{server.Serve("story.csv", good)}}" } }""");
+        using var content = new TestContent(STORY, $$"""
+            {
+              "story": { "story_url": "{{server.Serve("story.csv", good)}}" },
+              "downloads": { "size_limit_megabytes": 0.01 }
+            }
+            """);
         using var game = content.Launch().Begin();
         game.Tap("Go");
 
+        if (table == "too large")
+            table = TestContent.Table($":: Start\n{{{{{new string('x', 20_000)}}}}}");
         server.Serve("story.csv", table, status: table == "missing" ? 404 : 200, cutOff: table == "cut off");
         game.Relaunch();
         game.Stage.Settle();
@@ -138,6 +146,7 @@ public sealed class StartupTests
     [InlineData("""{ "story": { "bounds": [{ "name": "luck" }, { "name": "luck" }] } }""", "in story")]
     [InlineData("""{ "screens": { "order": ["HudScreen", "TermsAndPolicyScreen", "HudScreen"] } }""", "twice")]
     [InlineData("""{ "story": null }""", "in story")]
+    [InlineData("""{ "downloads": { "deadline_seconds": 0 } }""", "in downloads")]
     public void A_mistake_in_the_settings_is_reported_with_its_member(string settings, string member)
     {
         using var content = new TestContent(STORY, settings);
@@ -167,14 +176,17 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_development_build_can_show_its_log_over_the_game()
+    public void A_development_build_can_show_its_log_over_the_game_with_the_story_s_mistakes()
     {
-        using var content = new TestContent(STORY, """{ "environment": { "is_development": true } }""");
+        using var content = new TestContent(
+            STORY + "\n[[{{Onwards}}|Nowhere]]", """{ "environment": { "is_development": true } }""");
         using var game = content.Launch().Begin();
 
         game.Tap("Log");
 
-        Assert.Contains("Game started in", game.TextOf("Lines"));
+        Assert.Contains(
+            "Warning: Story table, line 2, passage \"Start\": the link to \"Nowhere\" leads nowhere",
+            game.TextOf("Lines"));
     }
 
     private static TestContent Remote(string address) => new(STORY, $$"""

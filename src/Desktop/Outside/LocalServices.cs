@@ -8,10 +8,10 @@ namespace Vastrel.Desktop.Outside;
 /// <summary>The outside services as a desktop has them. Nothing about the player is sent anywhere.</summary>
 public static class LocalServices
 {
-    public static OutsideServices Create(Device device, string? remoteConfigAddress)
+    public static OutsideServices Create(Device device, string? remoteConfigAddress, DownloadLimits limits)
     {
         var journal = new AnalyticsJournal(new LineFile(Path.Combine(device.DataFolder, "analytics.jsonl")));
-        var downloader = new Downloader(device.ContentFolder);
+        var downloader = new Downloader(device.ContentFolder, limits);
         var store = new NoStore();
         return new(
             new LocalFirebaseClient(journal),

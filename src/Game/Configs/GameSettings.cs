@@ -44,8 +44,10 @@ public sealed class GameSettings
 
     public TermsConfig Terms { get; init; } = new();
 
+    public DownloadConfig Downloads { get; init; } = new();
+
     /// <summary>Start-up steps of equal priority run in this order.</summary>
     [JsonIgnore]
     public IReadOnlyList<ScriptableConfig> Configs =>
-        [Project, Environment, Screens, Localization, Reputation, Remote, Ads, StoryStore, Story, Maps, MiniGames, Terms];
+        [Project, Environment, Screens, Localization, Reputation, Remote, Ads, StoryStore, Story, Maps, MiniGames, Terms, Downloads];
 }

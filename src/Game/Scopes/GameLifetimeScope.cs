@@ -42,6 +42,7 @@ public sealed class GameLifetimeScope(LifetimeScope project, ViewsConfig viewsCo
         builder.RegisterSystem<GameplayStateMachine>();
         builder.RegisterSystem<LinkTagRunner>();
         builder.RegisterSystem<PriceGate>();
+        builder.RegisterSystem<StoryMistakesReport>();
 
         builder.RegisterSystem<PlayerModel>();
         builder.RegisterSystem<HudModel>();

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Net;
 using Vastrel.Platform.Files;
 using Vastrel.Platform.Frames;
 
@@ -20,55 +20,89 @@ public enum DownloadStatus
 public readonly record struct Download(DownloadStatus Status, string Text);
 
 /// <summary>Gets texts from web addresses. Any other address is a path that must stay inside the content folder.</summary>
-public sealed class Downloader(string contentFolder)
+public sealed class Downloader(string contentFolder, DownloadLimits? limits = null)
 {
-    /// <summary>How long a server may send nothing before it counts as gone.</summary>
-    public TimeSpan StallLimit { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>How many redirects in a row are followed.</summary>
+    public const int MAX_REDIRECTS = 5;
+
+    public DownloadLimits Limits { get; } = limits ?? new();
 
     public Task<Download> Get(string? address) => Clock.Offload(() =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
-            ? Fetch(uri)
-            : Task.FromResult(ReadFile(address ?? "")));
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && IsWeb(uri) ? Fetch(uri) : ReadFile(address ?? ""));
 
-    private static Download Decode(ReadOnlySpan<byte> body) =>
-        new(DownloadStatus.Success, Encoding.UTF8.GetString(body.StartsWith(Encoding.UTF8.Preamble) ? body[3..] : body));
+    private static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
 
-    private Download ReadFile(string address)
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.Ambiguous or HttpStatusCode.Moved
+        or HttpStatusCode.Found or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect
+        or HttpStatusCode.PermanentRedirect;
+
+    private static Download Refused(string reason) => new(DownloadStatus.ProtocolError, reason);
+
+    private Download TooLarge(object address) =>
+        new(DownloadStatus.ConnectionError, $"{address} holds more than the limit of {Limits.Size}");
+
+    private async Task<Download> ReadFile(string address)
     {
         try
         {
             var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)) + Path.DirectorySeparatorChar;
             var path = Path.GetFullPath(address, root);
-            return path.StartsWith(root, StringComparison.Ordinal)
-                ? Decode(File.ReadAllBytes(path))
-                : new(DownloadStatus.ProtocolError, $"'{address}' is outside the content folder");
+            if (!path.StartsWith(root, StringComparison.Ordinal))
+                return Refused($"'{address}' is outside the content folder");
+
+            await using var file = File.OpenRead(path);
+            return await BoundedBody.ReadText(file, Limits.MaxBytes, () => { }, CancellationToken.None) is { } text
+                ? new(DownloadStatus.Success, text)
+                : TooLarge(address);
         }
         catch (Exception exception) when (exception.IsFileFailure() || exception is ArgumentException)
         {
-            return new(DownloadStatus.ProtocolError, exception.Message);
+            return Refused(exception.Message);
         }
     }
 
     private async Task<Download> Fetch(Uri address)
     {
-        using var stalled = new CancellationTokenSource(StallLimit);
-        using var client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        using var deadline = new CancellationTokenSource(Limits.Deadline);
+        using var stalled = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+        // Redirects are followed here, where each one can be checked, and not by the handler, which would take a
+        // web socket address for a web page.
+        using var client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
         try
         {
-            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stalled.Token);
-            if (!response.IsSuccessStatusCode)
-                return new(DownloadStatus.ProtocolError, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-
-            stalled.CancelAfter(StallLimit);
-            var body = await response.Content.ReadAsStreamAsync(stalled.Token);
-            using var received = new MemoryStream();
-            var chunk = new byte[64 * 1024];
-            while (await body.ReadAsync(chunk, stalled.Token) is > 0 and var count)
+            var at = address;
+            for (var redirects = 0; ; redirects++)
             {
-                received.Write(chunk, 0, count);
-                stalled.CancelAfter(StallLimit);
+                stalled.CancelAfter(Limits.StallLimit);
+                using var response = await client.GetAsync(at, HttpCompletionOption.ResponseHeadersRead, stalled.Token);
+                if (IsRedirect(response.StatusCode) && response.Headers.Location is { } location)
+                {
+                    var next = new Uri(at, location);
+                    if (!IsWeb(next) || (at.Scheme == "https" && next.Scheme == "http"))
+                        return Refused($"{at} redirected to {next}, which the game does not follow");
+                    if (redirects == MAX_REDIRECTS)
+                        return Refused($"{address} redirected more than {MAX_REDIRECTS} times in a row");
+                    at = next;
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode)
+                    return Refused($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                if (response.Content.Headers.ContentLength > Limits.MaxBytes)
+                    return TooLarge(at);
+
+                var body = await response.Content.ReadAsStreamAsync(stalled.Token);
+                var text = await BoundedBody.ReadText(
+                    body, Limits.MaxBytes, () => stalled.CancelAfter(Limits.StallLimit), stalled.Token);
+                return text is null ? TooLarge(at) : new(DownloadStatus.Success, text);
             }
-            return Decode(received.GetBuffer().AsSpan(0, (int)received.Length));
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            return new(DownloadStatus.ConnectionError,
+                $"{address} did not answer in whole within {Limits.Deadline.TotalSeconds:0.##} s");
         }
         catch (OperationCanceledException)
         {

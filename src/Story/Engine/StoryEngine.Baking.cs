@@ -13,6 +13,9 @@ public sealed partial class StoryEngine
     private readonly Func<string, bool> _evaluate;
     private readonly ConditionValue _conditionValueOf;
 
+    // The passage whose conditions are being evaluated, for the log.
+    private NodeId? _baking;
+
     private void BakeNode(NodeId nodeId, NodeVisit? resumed = null)
     {
         if (_current.Value?.Id == nodeId)
@@ -22,6 +25,7 @@ public sealed partial class StoryEngine
 
         var ordered = InBakingOrder(passage.Elements);
         var visit = resumed ?? new NodeVisit();
+        _baking = nodeId;
         var baked = new List<Element>(ordered.Count);
         BakeElements(ordered, baked, visit);
 
@@ -100,7 +104,9 @@ public sealed partial class StoryEngine
         }
         catch (Exception error)
         {
-            _logger.LogError("condition has error\"{rawCondition}\": {ex}", parsed.Formula, error.Message);
+            _logger.LogError(
+                "condition has error\"{rawCondition}\": {ex} (passage \"{Passage}\", written \"{Condition}\")",
+                parsed.Formula, error.Message, _baking?.Value, condition);
             return false;
         }
     }

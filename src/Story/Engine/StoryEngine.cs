@@ -56,6 +56,20 @@ public sealed partial class StoryEngine
 
     internal Node CurrentNode => _current.Value ?? throw new InvalidOperationException("No story node is current.");
 
+    /// <summary>
+    /// What reads the whole story for mistakes, each with its passage, against what the game has to show. The passages
+    /// are copied at once, because a bake reorders its passage: so the reading may go on in another thread.
+    /// </summary>
+    public Func<List<StoryMistake>> MistakeFinder(StoryCheck.Content content)
+    {
+        var nodes = Nodes.ToDictionary(pair => pair.Key, pair => pair.Value with { Elements = [.. pair.Value.Elements] });
+        return () => StoryCheck.Find(nodes, _storyConfig.StoryNodes, content);
+    }
+
+    /// <summary>A mistake met in play, placed in its passage and its row of the table.</summary>
+    public StoryMistake Mistake(NodeId passage, string problem) =>
+        new(passage, _storyConfig.StoryNodes.GetValueOrDefault(passage.Value)?.Line ?? 0, problem);
+
     /// <summary>Follows one of the current node's links. Any other link is logged and ignored.</summary>
     public void MakeChoice(Node.LinkElement link)
     {

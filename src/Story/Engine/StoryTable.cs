@@ -82,7 +82,7 @@ public static partial class StoryTable
             var cell = row.Cells.ElementAtOrDefault(FIRST_LANGUAGE_COLUMN + i) ?? "";
             texts.Add(languages[i], ReadEntries(row, languages[i], cell, logger));
         }
-        return new StoryPassage(Unescape(row.Cells[1]), texts);
+        return new StoryPassage(Unescape(row.Cells[1]), texts) { Line = row.Line };
     }
 
     private static Dictionary<string, string> ReadEntries(Row row, string language, string cell, ILogger? logger)

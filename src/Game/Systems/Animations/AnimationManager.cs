@@ -17,6 +17,8 @@ public sealed class AnimationManager
         }
     }
 
+    public bool Has(string animationId) => _animations.ContainsKey(animationId);
+
     public Task Play(string animationId)
     {
         if (_animations.TryGetValue(animationId, out var animation))

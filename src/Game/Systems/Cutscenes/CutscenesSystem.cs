@@ -6,6 +6,8 @@ namespace Game.Systems.Cutscenes;
 /// <summary>Plays cutscenes by name. A name that has none is logged, and the game goes on.</summary>
 public interface ICutscenesSystem
 {
+    bool Has(string cutsceneName);
+
     Task PlayCutscene(string cutsceneName);
 
     /// <summary>A cutscene that takes no payload of this kind plays without it.</summary>
@@ -39,6 +41,8 @@ public sealed class CutscenesSystem : ICutscenesSystem, IDisposable
         activeCutscenesCount.Subscribe(count => skip.Box.Active = count > 0).AddTo(_disposables);
     }
 
+    public bool Has(string cutsceneName) => _cutscenes.ContainsKey(cutsceneName);
+
     public Task PlayCutscene(string cutsceneName) => Find(cutsceneName)?.Play() ?? Task.CompletedTask;
 
     public Task PlayCutscene<TPayload>(string cutsceneName, TPayload payload) => Find(cutsceneName) switch
@@ -68,6 +72,8 @@ public sealed class CutscenesSystem : ICutscenesSystem, IDisposable
 /// <summary>Stories and maps call for a cutscene as "name" or "name:payload".</summary>
 public static class CutsceneCues
 {
+    public static bool HasCue(this ICutscenesSystem cutscenes, string cue) => cutscenes.Has(NameOf(cue) ?? cue);
+
     /// <summary>Gives nothing for a cue of more than two parts.</summary>
     public static Task? PlayCue(this ICutscenesSystem cutscenes, string cue) => cue.Split(':') switch
     {
@@ -75,4 +81,6 @@ public static class CutsceneCues
         [var name, var payload] => cutscenes.PlayCutscene<string?>(name, payload),
         _ => null,
     };
+
+    private static string? NameOf(string cue) => cue.Split(':') is { Length: 1 or 2 } parts ? parts[0] : null;
 }

@@ -19,8 +19,12 @@ public sealed class PriceGate(StoryEngine storyEngine, PlayerModel playerModel)
         var totals = PricesOf(node)
             .AggregateBy(price => price.ResourceId, 0d, (total, price) => total + Math.Truncate(price.Amount))
             .ToList();
-        if (!totals.TrueForAll(total => HasResource(total.Key, total.Value)))
+        if (totals.Find(total => !HasResource(total.Key, total.Value)) is { Key: not null } unpaid)
+        {
+            var problem = $"the way here costs {unpaid.Value} \"{unpaid.Key}\", more than the player has, so it is refused.";
+            Log.Info(storyEngine.Mistake(node.Id, problem).ToString());
             return false;
+        }
 
         foreach (var (id, amount) in totals)
             SpendResource(id, amount);

@@ -16,7 +16,9 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
 
     public void Construct(AssetCatalog assets) => _assets = assets;
 
-    /// <summary>Shows a background, or none. False if there is no picture under the id.</summary>
+    public bool Has(string backgroundId) => _assets.Find(backgroundId) is not null;
+
+    /// <summary>Shows a background, or none. False if there is no picture under the id; its caller tells why.</summary>
     public async Task<bool> ChangeTo(string? backgroundId, bool containsCharacter, bool animate)
     {
         var token = Interrupt();
@@ -32,7 +34,6 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
             if (_assets.Find(backgroundId) is not { } sprite)
             {
                 Present(background.Sprite);
-                Log.Warning($"Sprite not found: {backgroundId}, maybe it is in variables?");
                 return false;
             }
 

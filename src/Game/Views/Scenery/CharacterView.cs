@@ -23,6 +23,8 @@ public sealed class CharacterView(Picture right, Picture left) : Element
 
     public void Construct(AssetCatalog assets) => _assets = assets;
 
+    public bool Has(string characterId) => _assets.Find(characterId.ToLowerInvariant()) is not null;
+
     /// <summary>Shows a character, or none, and ends a change that is still under way.</summary>
     public async Task ChangeTo(string? characterId, CharacterSide? side, bool animate)
     {
@@ -70,15 +72,17 @@ public sealed class CharacterView(Picture right, Picture left) : Element
 
     private async Task<Sprite?> Load(string id, Picture picture)
     {
+        // A missing picture is told by the caller, which knows where it was asked for.
+        if (_assets.Find(id.ToLowerInvariant()) is not { } sprite)
+            return null;
         try
         {
-            var sprite = _assets.Find(id.ToLowerInvariant()) ?? throw new KeyNotFoundException();
             await picture.PrepareAsync(sprite);
             return sprite;
         }
-        catch (Exception)
+        catch (Exception exception)
         {
-            Log.Error($"Sprite not found: {id}");
+            Log.Error($"Character {id} could not be loaded: {exception.Message}");
             return null;
         }
     }

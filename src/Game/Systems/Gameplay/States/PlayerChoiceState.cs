@@ -49,7 +49,8 @@ public sealed class PlayerChoiceState(
         }
         catch (Exception exception) when (!token.IsCancellationRequested)
         {
-            Log.Error($"The choice that leads to '{selectedLink.NodeId.Value}' is refused: {exception.Message}");
+            var problem = $"the choice that leads to \"{selectedLink.NodeId.Value}\" is refused: {exception.Message}";
+            Log.Error(storyEngine.Mistake(storyEngine.Baked().NodeId, problem).ToString());
             return (false, selectedLink);
         }
     }

@@ -28,17 +28,29 @@ public sealed class StoryDrawState(
     {
         await PlayCutscene().WaitAsync(token);
         hudScreen.StoryNode = storyEngine.Baked();
-        if (storyEngine.Command<Animation>() is { } animation)
-            animationManager.Play(animation.Id.Value ?? "").Forget();
+        if (storyEngine.Command<Animation>()?.Id.Value is { } animation)
+        {
+            if (animationManager.Has(animation))
+                animationManager.Play(animation).Forget();
+            else
+                Tell(Log.Error, $"there is no animation \"{animation}\".");
+        }
 
         await ShowScene(token);
         await hudScreen.StorySection.Show(Animate, token).WaitAsync(token);
         GameplayStateMachine.EnterState<PlayerChoiceState>();
     }
 
-    private Task PlayCutscene() => storyEngine.Command<Node.CommandElement.Cutscene>()?.Id.Value is { } cue
-        ? cutscenesSystem.PlayCue(cue) ?? cutscenesSystem.PlayCutscene<string?>(cue, null)
-        : Task.CompletedTask;
+    private Task PlayCutscene()
+    {
+        if (storyEngine.Command<Node.CommandElement.Cutscene>()?.Id.Value is not { } cue)
+            return Task.CompletedTask;
+        if (cutscenesSystem.HasCue(cue))
+            return cutscenesSystem.PlayCue(cue) ?? cutscenesSystem.PlayCutscene<string?>(cue, null);
+
+        Tell(Log.Error, $"there is no cutscene \"{cue}\".");
+        return Task.CompletedTask;
+    }
 
     private async Task ShowScene(CancellationToken token)
     {
@@ -51,13 +63,21 @@ public sealed class StoryDrawState(
             await Task.WhenAll(
                 characterView.ChangeTo(null, null, Animate),
                 hudScreen.StorySection.Hide(animate: false, token)).WaitAsync(token);
-            await backgroundView.ChangeTo(backgroundId, characterId is not null, Animate).WaitAsync(token);
+            if (!await backgroundView.ChangeTo(backgroundId, characterId is not null, Animate).WaitAsync(token))
+                Tell(Log.Warning, $"there is no background picture \"{backgroundId}\".");
             storyEngine.GetVariable<string>(StoryVariables.BACKGROUND).Value = backgroundId;
         }
 
+        if (characterId is not null && characterId != characterView.CurrentCharacter.CurrentValue
+            && !characterView.Has(characterId))
+            Tell(Log.Error, $"there is no character picture \"{characterId}\".");
         var side = characterId is null ? null : character?.Side;
         await characterView.ChangeTo(characterId, side, Animate).WaitAsync(token);
     }
+
+    // Also for names that the check at start has told of: here a name from a variable is known too.
+    private void Tell(Action<string> log, string problem) =>
+        log(storyEngine.Mistake(storyEngine.Baked().NodeId, problem).ToString());
 
     /// <summary>An id that is also the name of a text variable stands for that variable's value.</summary>
     private string? PictureId(string? id)

@@ -41,8 +41,7 @@ public sealed class StoryStartState(
         if (storyEngine.Command<Background>() is null)
         {
             await hudScreen.StorySection.Hide(animate: true, token).WaitAsync(token);
-            if (await ShowBackground(LastBackground, animate: true, token) is { } missing)
-                Log.Error($"Background not found: {missing} not default, not in variables");
+            await ShowBackground(LastBackground, animate: true, token);
         }
 
         GameplayStateMachine.EnterState<StoryNextState>();
@@ -90,14 +89,18 @@ public sealed class StoryStartState(
         storyEngine.LoadStoryPoint(point);
     }
 
-    /// <summary>Shows a background, or else the one in the variable of that name. Gives the id that failed.</summary>
-    private async Task<string?> ShowBackground(string? id, bool animate, CancellationToken token)
+    /// <summary>Shows a background, or else the one in the variable of that name.</summary>
+    private async Task ShowBackground(string? id, bool animate, CancellationToken token)
     {
         var hasCharacter = storyEngine.Command<Character>()?.Id.Value is not null;
         if (await backgroundView.ChangeTo(id, hasCharacter, animate).WaitAsync(token))
-            return null;
+            return;
 
-        id = storyEngine.GetVariable<string>(id!).Value?.ToLowerInvariant();
-        return await backgroundView.ChangeTo(id, hasCharacter, animate).WaitAsync(token) ? null : id;
+        var named = storyEngine.GetVariable<string>(id!).Value?.ToLowerInvariant();
+        if (!await backgroundView.ChangeTo(named, hasCharacter, animate).WaitAsync(token) || named is null)
+        {
+            var problem = $"there is no background picture \"{id}\", nor one named by a variable \"{id}\".";
+            Log.Warning(storyEngine.Mistake(storyEngine.Baked().NodeId, problem).ToString());
+        }
     }
 }
