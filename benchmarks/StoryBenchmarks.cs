@@ -22,11 +22,18 @@ public class StoryBenchmarks
         return engine;
     }
 
+    /// <summary>Takes one of the current node's links, a different one at each step.</summary>
+    public static void ChooseAny(StoryEngine engine, int step)
+    {
+        var links = engine.CurrentBaked.CurrentValue!.Links;
+        engine.MakeChoice(links[step % links.Count]);
+    }
+
     /// <summary>As the game does at start, against content that has every picture and scene.</summary>
     public static int FindMistakes(StoryEngine engine) => engine.MistakeFinder(
         new StoryCheck.Content(_ => true, _ => true, _ => true, _ => true, new HashSet<string>()))().Count;
 
-    [GlobalSetup(Targets = [nameof(MakeChoice), nameof(Check10000Passages)])]
+    [GlobalSetup(Targets = [nameof(MakeChoice), nameof(ConditionAtBake), nameof(Check10000Passages)])]
     public void Start() => _engine = ToFirstNode(_table);
 
     [Benchmark]
@@ -39,13 +46,13 @@ public class StoryBenchmarks
     public int Check10000Passages() => FindMistakes(_engine);
 
     [Benchmark]
-    public void MakeChoice()
-    {
-        var links = _engine.CurrentBaked.CurrentValue!.Links;
-        _engine.MakeChoice(links[_choices++ % links.Count]);
-    }
+    public void MakeChoice() => ChooseAny(_engine, _choices++);
 
-    private sealed record Content(IReadOnlyDictionary<string, StoryPassage> StoryNodes) : IStoryConfig
+    /// <summary>One of the generated story's conditions, as a bake meets it among a hundred variables.</summary>
+    [Benchmark]
+    public bool ConditionAtBake() => _engine.Evaluate("$v7 > 3 and $v44 < 8");
+
+    internal sealed record Content(IReadOnlyDictionary<string, StoryPassage> StoryNodes) : IStoryConfig
     {
         public IReadOnlyDictionary<string, VariableProperties> Variables { get; } =
             new Dictionary<string, VariableProperties>();

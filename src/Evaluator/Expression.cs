@@ -76,8 +76,8 @@ public sealed partial class Expression
     public List<string> getVariables()
     {
         List<string> names = [];
-        CollectVariables(Tree, names);
-        return [.. names.Distinct()];
+        CollectVariables(Tree, names, []);
+        return names;
     }
 
     public Parser GetParser() => Parser;
@@ -134,21 +134,39 @@ public sealed partial class Expression
         return this;
     }
 
-    private static void CollectVariables(SyntaxNode node, List<string> names)
+    private static void CollectVariables(SyntaxNode node, List<string> names, HashSet<string> seen)
     {
-        if (node is VariableNode variable)
-            names.Add(variable.Name);
-
-        IReadOnlyList<SyntaxNode> children = node switch
+        switch (node)
         {
-            BinanyNode binary => [binary.LHS, binary.RHS],
-            UnaryNode unary => [unary.Expr],
-            IfElseNode choice => [choice.Condition, choice.IfTrue, choice.IfFalse],
-            SwitchCaseNode choice => [choice.conditionExpr, .. choice.varResultExprs],
-            CallFuncNode call => call.args,
-            _ => [],
-        };
-        foreach (var child in children)
-            CollectVariables(child, names);
+            case VariableNode variable:
+                if (seen.Add(variable.Name))
+                    names.Add(variable.Name);
+                break;
+            case BinanyNode binary:
+                CollectVariables(binary.LHS, names, seen);
+                CollectVariables(binary.RHS, names, seen);
+                break;
+            case UnaryNode unary:
+                CollectVariables(unary.Expr, names, seen);
+                break;
+            case IfElseNode choice:
+                CollectVariables(choice.Condition, names, seen);
+                CollectVariables(choice.IfTrue, names, seen);
+                CollectVariables(choice.IfFalse, names, seen);
+                break;
+            case SwitchCaseNode choice:
+                CollectVariables(choice.conditionExpr, names, seen);
+                CollectAll(choice.varResultExprs, names, seen);
+                break;
+            case CallFuncNode call:
+                CollectAll(call.args, names, seen);
+                break;
+        }
+    }
+
+    private static void CollectAll(IReadOnlyList<SyntaxNode> nodes, List<string> names, HashSet<string> seen)
+    {
+        foreach (var node in nodes)
+            CollectVariables(node, names, seen);
     }
 }

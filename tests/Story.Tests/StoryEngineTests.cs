@@ -79,6 +79,20 @@ public sealed class StoryEngineTests
         Assert.Equal(text, play.Engine.LocalizedTextFor(new Node.TextEntry(NodeId.Start, "t")));
     }
 
+    [Theory]
+    [InlineData("{x} and {X}", "1 and 1")]
+    [InlineData("{x}}", "1}")]
+    [InlineData("a { b {x}", "a ")]
+    [InlineData("{}}{x", "{x")]
+    [InlineData("{a\nb} {x}", "{a\nb} 1")]
+    [InlineData("{{x}} {x}", "{{x}} 1")]
+    public void A_placeholder_runs_to_the_first_closing_brace_on_its_line(string written, string read)
+    {
+        var play = new Playthrough($"=== Start\n(x: 1) {{{{t}}}}\n--- en\n#t\n{written}");
+
+        Assert.Equal(read, play.Engine.LocalizedTextFor(new Node.TextEntry(NodeId.Start, "t")));
+    }
+
     [Fact]
     public void A_story_starts_in_its_first_language_and_needs_a_passage()
     {
@@ -87,5 +101,32 @@ public sealed class StoryEngineTests
         Assert.Equal("en", engine.CurrentLocale);
         Assert.Equal(["en", "ru"], engine.AvailableLocales);
         Assert.Throws<StoryFormatException>(() => new StoryEngine(new RecordingLogger(), new TestStory("")));
+    }
+
+    [Fact]
+    public void A_condition_with_a_random_result_is_drawn_again_at_every_visit()
+    {
+        var play = new Playthrough("=== Start\n(if: rand() < 0.5)[{{low}}](else:)[{{high}}] [[{{on}}|B]]\n=== B\n[[{{on}}|Start]]");
+        var seen = new HashSet<string>();
+
+        for (var visit = 0; visit < 60; visit++, play.Choose("on"), play.Choose("on"))
+            seen.Add(play.Read("text"));
+
+        Assert.Equal(["high", "low"], seen.Order());
+    }
+
+    [Fact]
+    public void A_condition_reads_the_last_variable_of_its_name_in_any_letters()
+    {
+        var play = new Playthrough("=== Start\n[[{{on}}|B]]\n=== B\n(if: $gold is 2)[{{two}}](else:)[{{other}}] [[{{on}}|Start]]");
+        play.Engine.GetVariable("Gold", 5.0);
+        play.Choose("on");
+        Assert.Equal("other", play.Read("text"));
+        play.Choose("on");
+
+        play.Engine.GetVariable("GOLD", 2.0);
+        play.Choose("on");
+
+        Assert.Equal("two", play.Read("text"));
     }
 }

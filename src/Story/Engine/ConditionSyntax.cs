@@ -24,14 +24,21 @@ internal static partial class ConditionSyntax
 
     public static string ToFormula(string condition)
     {
+        if (condition.AsSpan().IndexOfAny('"', '\'') < 0)
+            return Respell(condition);
+
         // The split keeps the quoted texts, at the odd positions.
         var pieces = QuotedText.Split(condition);
         for (var i = 0; i < pieces.Length; i += 2)
-        {
-            foreach (var (written, formula) in SPELLINGS)
-                pieces[i] = pieces[i].Replace(written, formula, StringComparison.Ordinal);
-        }
+            pieces[i] = Respell(pieces[i]);
         return string.Concat(pieces);
+    }
+
+    private static string Respell(string text)
+    {
+        foreach (var (written, formula) in SPELLINGS)
+            text = text.Replace(written, formula, StringComparison.Ordinal);
+        return text;
     }
 
     /// <summary>

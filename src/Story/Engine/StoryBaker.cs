@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Vastrel.Story.Engine.Data;
 using Vastrel.Story.Parser;
@@ -12,19 +13,35 @@ public sealed class StoryBaker(StoryEngine storyEngine)
     public BakedNode Bake(string localeId)
     {
         var (nodeId, elements) = storyEngine.CurrentNode;
-        var joined = string.Concat(
-            elements.OfType<TextElement>().Select(text => storyEngine.LocalizedTextFor(text.TextEntry, localeId)));
-
-        return new BakedNode(
-            nodeId,
-            elements.OfType<SpeakerElement>().LastOrDefault(),
-            InsertEntries(joined, nodeId, localeId),
-            [.. elements.OfType<CommandElement>()],
-            [.. elements.OfType<LinkElement>()]);
+        var text = new StringBuilder();
+        SpeakerElement? speaker = null;
+        List<CommandElement> commands = [];
+        List<LinkElement> links = [];
+        foreach (var element in elements)
+        {
+            switch (element)
+            {
+                case TextElement line:
+                    text.Append(storyEngine.LocalizedTextFor(line.TextEntry, localeId));
+                    break;
+                case SpeakerElement last:
+                    speaker = last;
+                    break;
+                case CommandElement command:
+                    commands.Add(command);
+                    break;
+                case LinkElement link:
+                    links.Add(link);
+                    break;
+            }
+        }
+        return new BakedNode(nodeId, speaker, InsertEntries(text.ToString(), nodeId, localeId), commands, links);
     }
 
     private string InsertEntries(string text, NodeId nodeId, string localeId)
     {
+        if (!text.Contains("{{", StringComparison.Ordinal))
+            return text;
         try
         {
             return ScriptPatterns.EntryPlaceholder.Replace(text, placeholder =>

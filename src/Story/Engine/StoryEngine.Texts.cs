@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Text;
 using Microsoft.Extensions.Logging;
 using static Vastrel.Story.Parser.Data.Node;
 
@@ -25,9 +25,6 @@ public sealed partial class StoryEngine
         }
     }
 
-    [GeneratedRegex(@"\{(?<id>.+?)\}")]
-    private static partial Regex VariablePlaceholder { get; }
-
     /// <summary>
     /// What the player reads for an entry, each <c>{variable}</c> replaced by its value. A missing text is
     /// logged; the first language's text stands in for it, or else the entry's id.
@@ -37,10 +34,37 @@ public sealed partial class StoryEngine
     internal string LocalizedTextFor(TextEntry textEntry, string locale) =>
         FillVariables(WrittenText(textEntry, locale), VariableAsText);
 
-    private static string FillVariables(string text, Func<string, string> valueOf) =>
-        VariablePlaceholder.Replace(text, placeholder => placeholder.Groups["id"].Value is [not '{', ..] name
-            ? valueOf(name.ToLowerInvariant())
-            : placeholder.Value);
+    // A placeholder is the shortest run of one or more characters, line feeds aside, between a brace and the next
+    // closing one. One whose name begins with a brace is the front of an entry's placeholder, and is left alone.
+    private static string FillVariables(string text, Func<string, string> valueOf)
+    {
+        var open = text.IndexOf('{');
+        if (open < 0)
+            return text;
+
+        var filled = new StringBuilder(text.Length);
+        var done = 0;
+        while (open >= 0 && open + 2 < text.Length)
+        {
+            var line = text.AsSpan(open + 2);
+            var close = line.IndexOfAny('}', '\n');
+            if (close < 0 || line[close] == '\n' || text[open + 1] == '\n')
+            {
+                open = text.IndexOf('{', open + 1);
+                continue;
+            }
+
+            var end = open + 2 + close;
+            if (text[open + 1] != '{')
+            {
+                var name = text[(open + 1)..end].ToLowerInvariant();
+                filled.Append(text, done, open - done).Append(valueOf(name));
+                done = end + 1;
+            }
+            open = text.IndexOf('{', end + 1);
+        }
+        return done == 0 ? text : filled.Append(text, done, text.Length - done).ToString();
+    }
 
     /// <param name="locale">Null for the first language.</param>
     private string WrittenText(TextEntry entry, string? locale)
@@ -75,8 +99,11 @@ public sealed partial class StoryEngine
     {
         if (_current.Value is null)
             return;
-        var refreshed = new HashSet<string>();
-        _localizeStringVariables.Keys.ToArray().ForEach(name => RefreshLocalizedText(name, refreshed));
+        if (_localizeStringVariables.Count > 0)
+        {
+            var refreshed = new HashSet<string>();
+            _localizeStringVariables.Keys.ToArray().ForEach(name => RefreshLocalizedText(name, refreshed));
+        }
         _currentBaked.Value = StoryBaker.Bake(_currentLocale);
     }
 

@@ -13,7 +13,8 @@ namespace Vastrel.Story.Engine;
 /// </summary>
 public sealed partial class StoryEngine
 {
-    private readonly ReactiveProperty<Node?> _current = new();
+    // Every bake makes a new node, so telling it from the last one needs no comparison of their contents.
+    private readonly ReactiveProperty<Node?> _current = new(null, ReferenceEqualityComparer.Instance);
     private readonly ReactiveProperty<BakedNode?> _currentBaked = new();
     private readonly ILogger<StoryEngine> _logger;
     private readonly IStoryConfig _storyConfig;
@@ -23,6 +24,7 @@ public sealed partial class StoryEngine
     {
         _logger = logger;
         _storyConfig = storyConfig;
+        (_evaluate, _conditionValueOf) = (Evaluate, ConditionValueOf);
         StoryBaker = new StoryBaker(this);
 
         var passages = storyConfig.StoryNodes;
@@ -71,10 +73,22 @@ public sealed partial class StoryEngine
     /// <summary>Follows one of the current node's links. Any other link is logged and ignored.</summary>
     public void MakeChoice(Node.LinkElement link)
     {
-        if (CurrentNode.Elements.Contains(link))
+        if (IsShown(link))
             BakeNode(link.NodeId);
         else
             _logger.LogError("Link is invalid: {link}", link);
+    }
+
+    // The screen hands back one of the links that it was given, so the same object is looked for first.
+    private bool IsShown(Node.LinkElement link)
+    {
+        var links = CurrentBaked.CurrentValue?.Links ?? [];
+        for (var i = 0; i < links.Count; i++)
+        {
+            if (ReferenceEquals(links[i], link))
+                return true;
+        }
+        return links.Contains(link);
     }
 
     /// <summary>Follows the current node's first link, if it has one.</summary>
