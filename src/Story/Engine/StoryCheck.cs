@@ -24,9 +24,9 @@ public static partial class StoryCheck
         IReadOnlySet<string> Variables);
 
     // The parsed price keeps only the number, and an amount that is not whole reads as 0; the author needs to see
-    // what was written.
+    // what was written. Without backtracking, a passage of unclosed prices takes milliseconds, not a minute.
     [GeneratedRegex("""\(\s*price\s*:\s*(?:"[^"]*"|[^,)]*?)\s*,\s*(?<amount>"[^"]*"|[^,)]*?)\s*[,)]""",
-        RegexOptions.IgnoreCase)]
+        RegexOptions.IgnoreCase | RegexOptions.NonBacktracking)]
     private static partial Regex PriceCommand { get; }
 
     public static List<StoryMistake> Find(
