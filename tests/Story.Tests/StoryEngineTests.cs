@@ -94,6 +94,15 @@ public sealed class StoryEngineTests
     }
 
     [Fact]
+    public void A_line_of_braces_left_open_does_not_keep_the_next_entry_from_being_filled_in()
+    {
+        var open = string.Concat(Enumerable.Repeat("{{ a", 25_000));
+        var play = new Playthrough($"=== Start\n{{{{t}}}}\n--- en\n#t\n{open}\n{{{{u}}}}\n#u\nshown");
+
+        Assert.Equal($"{open}\nshown", play.Shown.Text);
+    }
+
+    [Fact]
     public void A_story_starts_in_its_first_language_and_needs_a_passage()
     {
         var engine = new StoryEngine(new RecordingLogger(), new TestStory("=== Start\n{{t}}"));

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Vastrel.Story.Engine.Data;
 using Vastrel.Story.Parser;
 using Vastrel.Story.Parser.Data;
@@ -42,15 +41,7 @@ public sealed class StoryBaker(StoryEngine storyEngine)
     {
         if (!text.Contains("{{", StringComparison.Ordinal))
             return text;
-        try
-        {
-            return ScriptPatterns.EntryPlaceholder.Replace(text, placeholder =>
-                storyEngine.LocalizedTextFor(new TextEntry(nodeId, placeholder.Groups["id"].Value), localeId));
-        }
-        catch (RegexMatchTimeoutException)
-        {
-            // The choice is paid for by now, so a hopeless text is shown as written.
-            return text;
-        }
+        return ScriptPatterns.EntryPlaceholder.Replace(text, placeholder =>
+            storyEngine.LocalizedTextFor(new TextEntry(nodeId, placeholder.Groups["id"].Value), localeId));
     }
 }
