@@ -19,13 +19,6 @@ internal static class Launcher
 
         NativeHeap.KeepSmall();
         var stage = new StageHost();
-        using var window = GameWindow.TryOpen(stage, out var failure);
-        if (window is null)
-            return Refuse($"The game's window cannot be opened: {failure}");
-
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-
         var device = new Device(
             Path.GetFullPath(contentFolder),
             Path.GetFullPath(dataFolder),
@@ -34,7 +27,14 @@ internal static class Launcher
             GameWindow.OpenInBrowser);
         stage.Loop.Logged += new GameLog(device.DataFolder).Write;
 
+        // The game begins to read its files while the window is being opened, and waits for the window's first frame.
         using var game = new GameApp(stage, device, address => LocalServices.Create(device, address));
+        using var window = GameWindow.TryOpen(stage, out var failure);
+        if (window is null)
+            return Refuse($"The game's window cannot be opened: {failure}");
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         window.Run();
         return game.Failed ? 1 : 0;
 
