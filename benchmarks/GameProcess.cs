@@ -2,13 +2,14 @@ using System.Diagnostics;
 
 namespace Vastrel.Benchmarks;
 
-/// <summary>The built game, running in its real window.</summary>
+/// <summary>A built game, running in its real window.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private readonly Stopwatch _sinceLaunch = Stopwatch.StartNew();
 
-    public GameProcess(string contentFolder, string dataFolder) => Process = Process.Start(
-        new ProcessStartInfo(Executable, ["--content", contentFolder, "--data", dataFolder])
+    /// <param name="executable">Another build of the game than the one beside the benchmarks, such as a published one.</param>
+    public GameProcess(string contentFolder, string dataFolder, string? executable = null) => Process = Process.Start(
+        new ProcessStartInfo(executable ?? OwnBuild, ["--content", contentFolder, "--data", dataFolder])
         {
             RedirectStandardOutput = true,
         })!;
@@ -16,7 +17,7 @@ internal sealed class GameProcess : IDisposable
     public Process Process { get; }
 
     /// <summary>The game's own build folder, which stands beside the benchmarks'.</summary>
-    private static string Executable =>
+    public static string OwnBuild =>
         Path.Combine(AppContext.BaseDirectory, "../../Desktop", new DirectoryInfo(AppContext.BaseDirectory).Name, "Desktop");
 
     /// <summary>A data folder in which the terms are agreed and the story is at its first node.</summary>

@@ -8,14 +8,14 @@ Vastrel.Desktop.NativeHeap.KeepSmall();
 switch (args)
 {
     case []:
-        WindowFigures.Run();
+        WindowFigures.Run([]);
         FrameFigures.Run();
         Endurance.MeasureGrowth();
         StoryColdStart.Run([]);
         RunMicrobenchmarks(["--filter", "*"]);
         break;
-    case ["window"]:
-        WindowFigures.Run();
+    case ["window", .. var others]:
+        WindowFigures.Run(others);
         break;
     case ["frames"]:
         FrameFigures.Run();
