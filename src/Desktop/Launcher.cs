@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Game;
 using Vastrel.Desktop.Outside;
@@ -16,6 +17,11 @@ internal static class Launcher
     {
         if (FindObstacle(contentFolder, dataFolder) is { } obstacle)
             return Refuse(obstacle);
+
+        // The runtime notes what it had to compile at this launch, and at the next one compiles that on other cores
+        // before the game asks for it. The note is of this build, so it is kept beside it, or not at all.
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile("Desktop.launch");
 
         NativeHeap.KeepSmall();
         var stage = new StageHost();
