@@ -40,6 +40,14 @@ internal sealed class GameProcess : IDisposable
         throw new InvalidOperationException($"The game failed or ended before '{text}'. Is there a display?");
     }
 
+    /// <summary>Closes the game as a player does, so that it leaves for the next launch what it would then.</summary>
+    public void Close()
+    {
+        using (var signal = Process.Start("kill", ["-TERM", $"{Process.Id}"]))
+            signal.WaitForExit();
+        Process.WaitForExit(TimeSpan.FromSeconds(10));
+    }
+
     public void Dispose()
     {
         Process.Kill();

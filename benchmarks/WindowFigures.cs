@@ -42,6 +42,7 @@ internal static class WindowFigures
             {
                 using var game = new GameProcess(content, data.Path, build.Executable);
                 launches[build].Add((game.WaitFor("The window is open"), game.WaitFor("The story opens")));
+                game.Close();
             }
         }
 
