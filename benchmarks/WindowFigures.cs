@@ -34,17 +34,12 @@ internal static class WindowFigures
 
     private static void MeasureLaunch(string name, string content, List<Build> builds)
     {
-        using var data = GameProcess.NewSave(content);
-        var launches = builds.ToDictionary(build => build, _ => new List<(double Curtain, double Node)>());
-        for (var round = 0; round < LAUNCHES; round++)
+        var launches = InTurn(content, builds, LAUNCHES, game =>
         {
-            foreach (var build in builds)
-            {
-                using var game = new GameProcess(content, data.Path, build.Executable);
-                launches[build].Add((game.WaitFor("The window is open"), game.WaitFor("The story opens")));
-                game.Close();
-            }
-        }
+            var times = (Curtain: game.WaitFor("The window is open"), Node: game.WaitFor("The story opens"));
+            game.Close();
+            return times;
+        });
 
         foreach (var (build, times) in launches)
         {
@@ -56,23 +51,17 @@ internal static class WindowFigures
 
     private static void MeasureStillScreen(string name, string content, List<Build> builds)
     {
-        using var data = GameProcess.NewSave(content);
-        var figures = builds.ToDictionary(build => build, _ => new List<(double Core, double Resident)>());
-        for (var round = 0; round < STILL_ROUNDS; round++)
+        var figures = InTurn(content, builds, STILL_ROUNDS, game =>
         {
-            foreach (var build in builds)
-            {
-                using var game = new GameProcess(content, data.Path, build.Executable);
-                game.WaitFor("Saved");
-                Thread.Sleep(TimeSpan.FromSeconds(STILL_SECONDS));
+            game.WaitFor("Saved");
+            Thread.Sleep(TimeSpan.FromSeconds(STILL_SECONDS));
 
-                var before = game.Process.TotalProcessorTime;
-                Thread.Sleep(TimeSpan.FromSeconds(STILL_SECONDS));
-                game.Process.Refresh();
-                var core = (game.Process.TotalProcessorTime - before).TotalSeconds / STILL_SECONDS;
-                figures[build].Add((core * 100, game.Process.WorkingSet64 / (double)(1 << 20)));
-            }
-        }
+            var before = game.Process.TotalProcessorTime;
+            Thread.Sleep(TimeSpan.FromSeconds(STILL_SECONDS));
+            game.Process.Refresh();
+            var core = (game.Process.TotalProcessorTime - before).TotalSeconds / STILL_SECONDS;
+            return (Core: core * 100, Resident: game.Process.WorkingSet64 / (double)(1 << 20));
+        });
 
         foreach (var (build, each) in figures)
         {
@@ -80,6 +69,23 @@ internal static class WindowFigures
                 $"Still screen of {build.Name} with {name}: {Spread(each.Select(one => one.Core), "% of a core")}, "
                 + $"{Spread(each.Select(one => one.Resident), "MiB resident", "0")}");
         }
+    }
+
+    /// <summary>Launches each build in turn, round after round, from a save at the story's first node.</summary>
+    private static Dictionary<Build, List<T>> InTurn<T>(
+        string content, List<Build> builds, int rounds, Func<GameProcess, T> measure)
+    {
+        using var data = GameProcess.NewSave(content);
+        var figures = builds.ToDictionary(build => build, _ => new List<T>());
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var build in builds)
+            {
+                using var game = new GameProcess(content, data.Path, build.Executable);
+                figures[build].Add(measure(game));
+            }
+        }
+        return figures;
     }
 
     private static string Spread(IEnumerable<double> figures, string unit, string format = "0.00")
