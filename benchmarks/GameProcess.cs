@@ -5,14 +5,15 @@ using Vastrel.Stage.Layout;
 
 namespace Vastrel.Benchmarks;
 
-/// <summary>The built game, running in its real window.</summary>
+/// <summary>A built game, running in its real window.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private readonly Stopwatch _sinceLaunch = Stopwatch.StartNew();
     private (string Id, Viewport Viewport)? _window;
 
-    public GameProcess(string contentFolder, string dataFolder) => Process = Process.Start(
-        new ProcessStartInfo(Executable, ["--content", contentFolder, "--data", dataFolder])
+    /// <param name="executable">Another build of the game than the one beside the benchmarks, such as a published one.</param>
+    public GameProcess(string contentFolder, string dataFolder, string? executable = null) => Process = Process.Start(
+        new ProcessStartInfo(executable ?? OwnBuild, ["--content", contentFolder, "--data", dataFolder])
         {
             RedirectStandardOutput = true,
         })!;
@@ -20,7 +21,7 @@ internal sealed class GameProcess : IDisposable
     public Process Process { get; }
 
     /// <summary>The game's own build folder, which stands beside the benchmarks'.</summary>
-    private static string Executable =>
+    public static string OwnBuild =>
         Path.Combine(AppContext.BaseDirectory, "../../Desktop", new DirectoryInfo(AppContext.BaseDirectory).Name, "Desktop");
 
     /// <summary>A data folder in which the terms are agreed and the story is at its first node.</summary>
@@ -51,6 +52,14 @@ internal sealed class GameProcess : IDisposable
         var (window, viewport) = _window ??= FindWindow();
         var pixel = viewport.Origin + new Vector2(point.X, Canvas.HEIGHT - point.Y) * viewport.PixelsPerUnit;
         Xdotool("mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
+    }
+
+    /// <summary>Closes the game as a player does, so that it leaves for the next launch what it would then.</summary>
+    public void Close()
+    {
+        using (var signal = Process.Start("kill", ["-TERM", $"{Process.Id}"]))
+            signal.WaitForExit();
+        Process.WaitForExit(TimeSpan.FromSeconds(10));
     }
 
     public void Dispose()

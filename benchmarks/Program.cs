@@ -8,15 +8,15 @@ Vastrel.Desktop.NativeHeap.KeepSmall();
 switch (args)
 {
     case []:
-        WindowFigures.Run();
+        WindowFigures.Run([]);
         FrameFigures.Run();
         Endurance.MeasureGrowth();
         StoryColdStart.Run([]);
         DownloadFigures.Run();
         RunMicrobenchmarks(["--filter", "*"]);
         break;
-    case ["window"]:
-        WindowFigures.Run();
+    case ["window", .. var others]:
+        WindowFigures.Run(others);
         break;
     case ["frames"]:
         FrameFigures.Run();

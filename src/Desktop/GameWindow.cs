@@ -16,9 +16,13 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private const float SHARE_OF_DISPLAY = 0.92f;
     private const double LONGEST_SLEEP = 60;
 
+    /// <summary>How long nothing must move or be touched before the screen counts as resting.</summary>
+    private const int REST_MILLISECONDS = 2000;
+
     private readonly SDL_Window* _window;
     private readonly StageHost _stage;
     private readonly Stopwatch _clock = new();
+    private readonly MemoryTrim _memory = new();
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private volatile bool _closed;
     private bool _minimized;
@@ -109,11 +113,22 @@ internal sealed unsafe partial class GameWindow : IDisposable
         while (!_closed)
         {
             var due = loop.Time + Math.Clamp(loop.SecondsUntilDue, 1d / loop.TargetFrameRate, LONGEST_SLEEP);
-            var milliseconds = (int)((due - _clock.Elapsed.TotalSeconds) * 1000);
-            if (SDL_WaitEventTimeout(&next, Math.Max(milliseconds, 0)))
+            var milliseconds = Math.Max((int)((due - _clock.Elapsed.TotalSeconds) * 1000), 0);
+            if (milliseconds > REST_MILLISECONDS && _memory.IsWorthIt)
+            {
+                if (SDL_WaitEventTimeout(&next, REST_MILLISECONDS))
+                    Handle(next);
+                else
+                    _memory.Trim();
+            }
+            else if (SDL_WaitEventTimeout(&next, milliseconds))
+            {
                 Handle(next);
+            }
             else
+            {
                 return;
+            }
         }
     }
 

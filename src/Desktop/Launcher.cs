@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Game;
 using Vastrel.Desktop.Outside;
@@ -17,15 +18,13 @@ internal static class Launcher
         if (FindObstacle(contentFolder, dataFolder) is { } obstacle)
             return Refuse(obstacle);
 
+        // The runtime notes what it had to compile at this launch, and at the next one compiles that on other cores
+        // before the game asks for it. The note is of this build, so it is kept beside it, or not at all.
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile("Desktop.launch");
+
         NativeHeap.KeepSmall();
         var stage = new StageHost();
-        using var window = GameWindow.TryOpen(stage, out var failure);
-        if (window is null)
-            return Refuse($"The game's window cannot be opened: {failure}");
-
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-
         var device = new Device(
             Path.GetFullPath(contentFolder),
             Path.GetFullPath(dataFolder),
@@ -34,7 +33,14 @@ internal static class Launcher
             GameWindow.OpenInBrowser);
         stage.Loop.Logged += new GameLog(device.DataFolder).Write;
 
+        // The game begins to read its files while the window is being opened, and waits for the window's first frame.
         using var game = new GameApp(stage, device, (address, limits) => LocalServices.Create(device, address, limits));
+        using var window = GameWindow.TryOpen(stage, out var failure);
+        if (window is null)
+            return Refuse($"The game's window cannot be opened: {failure}");
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         window.Run();
         return game.Failed ? 1 : 0;
 

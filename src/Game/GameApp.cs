@@ -27,7 +27,9 @@ public sealed class GameApp : IDisposable
         var assets = new AssetCatalog(Path.Combine(device.ContentFolder, "art"));
         _curtain = CurtainTemplate.Create(assets);
         stage.Canvas.Scenes.Keep(_curtain.Box);
-        _curtain.Watch(Start(device, assets, connect)).Forget();
+        // Reading them is mostly the runtime's first use of its JSON code, so it is begun at once, beside the window.
+        var settings = Clock.Offload(() => SettingsFile.Read(device.ContentFolder, assets));
+        _curtain.Watch(Start(device, assets, settings, connect)).Forget();
     }
 
     /// <summary>Whether start-up failed. The curtain then stays and says why.</summary>
@@ -40,13 +42,17 @@ public sealed class GameApp : IDisposable
         _stage.Canvas.Scenes.Clear();
     }
 
-    private async Task Start(Device device, AssetCatalog assets, Func<string?, DownloadLimits, OutsideServices> connect)
+    private async Task Start(
+        Device device,
+        AssetCatalog assets,
+        Task<GameSettings> reading,
+        Func<string?, DownloadLimits, OutsideServices> connect)
     {
         // The host draws the curtain before it runs a frame, so that is seen before anything slow is done.
         await Clock.NextFrame();
 
         var scenes = _stage.Canvas.Scenes;
-        var settings = SettingsFile.Read(device.ContentFolder, assets);
+        var settings = await reading;
         var holder = new Box("Project");
         scenes.Keep(holder);
         var project = holder.Add(

@@ -72,6 +72,8 @@ public sealed class StartupTests
         using var content = Remote(server.Serve(
             "remote.json", "<html>", status: trouble == "fails" ? 503 : 200, stalls: trouble == "late"));
         using var game = content.Launch();
+        // Time stands still while the settings are read, and then runs on while the fetch stalls.
+        game.Stage.AdvanceUntil(() => game.Logged("Remote config is on"));
         game.Stage.WaitsForOffloadedWork = trouble != "late";
 
         game.Stage.AdvanceUntil(() => game.Logged("User did not fetched well."));
