@@ -99,7 +99,14 @@ internal sealed class RasterCache
 
             bytes -= raster.Bytes;
             _rasters.Remove(raster);
-            raster.Image.Dispose();
+
+            // Handing a large picture's memory back takes milliseconds, which a frame cannot spare.
+            var image = raster.Image;
+            Clock.Offload(() =>
+            {
+                image.Dispose();
+                return true;
+            }).Forget();
         }
     }
 }
