@@ -1,10 +1,18 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Game;
+using Game.Services;
 using Game.Systems.Cutscenes;
 using Game.Views;
+using Game.Views.Letter;
+using Game.Views.ManageTypes;
 using Game.Views.MapScreen;
+using Game.Views.Restart;
+using Game.Views.Screens.CitySelector;
+using Game.Views.TermsAndPolicy;
+using Game.Views.Tip;
 using Vastrel.Platform.Scenes;
+using Vastrel.Stage.Assets;
 using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Hosting;
 using Vastrel.Story.Engine;
@@ -12,7 +20,10 @@ using static Vastrel.Story.Parser.Data.Node.CommandElement.Character;
 
 namespace Vastrel.Benchmarks;
 
-/// <summary>Times every frame, its logic and its drawing, of the bundled story played to an ending at 1080×1920.</summary>
+/// <summary>
+/// Times every frame of the bundled story played to an ending at 1080×1920, and of each screen that the story leaves
+/// unopened: its logic, its layout and its drawing, and whether it had to do without a picture that was not ready.
+/// </summary>
 internal static class FrameFigures
 {
     private const int WIDTH = 1080;
@@ -26,37 +37,79 @@ internal static class FrameFigures
         game.Begin();
 
         var pixels = GC.AllocateArray<uint>(WIDTH * HEIGHT, pinned: true);
-        List<(string Kind, double Milliseconds)> frames = [];
+        List<Frame> frames = [];
         var reader = new Reader(game, new Random(3)) { Wait = seconds => Play((int)(2 * seconds / HeadlessHost.FRAME)) };
         do
             reader.GoToNextNode();
         while (game.Node != "Start");
-        Report("Play-through", frames.Select(frame => frame.Milliseconds));
-        foreach (var kind in frames.GroupBy(frame => frame.Kind, frame => frame.Milliseconds))
+        Report("Play-through", frames);
+        foreach (var kind in frames.GroupBy(frame => frame.Kind))
             Report($"  {kind.Key}", kind);
 
         // The story never has all three going at once, so they are set off by hand.
-        game.Stage.Settle();
+        stage.Settle();
         frames.Clear();
         _ = game.Get<BackgroundView>().ChangeTo("quay", containsCharacter: true, animate: true);
         _ = game.Get<CharacterView>().ChangeTo("vesna_proud", CharacterSide.Right, animate: true);
         game.Get<HudScreen>().StoryNode = game.Get<StoryEngine>().CurrentBaked.CurrentValue;
         Play(30);
-        Report("Blur fading in, a character sliding, the panel typing", frames.Select(frame => frame.Milliseconds));
+        Report("Blur fading in, a character sliding, the panel typing", frames);
+
+        // The screens that are opened from the story screen's buttons, or by nothing in this story.
+        stage.Settle();
+        frames.Clear();
+        var navigation = game.Get<INavigationService>();
+        ShowAndHide<TermsAndPolicyScreen>();
+        ShowAndHide<RestartScreen>();
+        ShowAndHide<MainMenuScreen>();
+        ShowAndHide<CitySelectorScreen>(() => game.Get<CitySelectorScreen>().Carousel.GlideTo(1));
+        ShowAndHide<ManageTypesScreen>();
+        ShowAndHide<ReputationScreen>();
+        ShowAndHide<PlayerView>();
+        ShowAndHideWith<TipScreen, string>("tip_text");
+        ShowAndHideWith<LetterScreen, string>("letter_text");
+        Report("Side screens", frames);
+        foreach (var kind in frames.GroupBy(frame => frame.Kind))
+            Report($"  {kind.Key}", kind);
+
+        void ShowAndHide<TScreen>(Action? meanwhile = null) where TScreen : IScreen
+        {
+            navigation.Open<TScreen>(animate: true);
+            Play(60);
+            meanwhile?.Invoke();
+            Play(30);
+            navigation.Close<TScreen>(animate: true);
+            Play(60);
+        }
+
+        void ShowAndHideWith<TScreen, TPayload>(TPayload payload) where TScreen : IPayloadedScreen<TPayload>
+        {
+            navigation.Open<TScreen, TPayload>(payload, animate: true);
+            Play(60);
+            navigation.Close<TScreen>(animate: true);
+            Play(60);
+        }
 
         void Play(int count)
         {
             for (var i = 0; i < count; i++)
             {
                 stage.Loop.WaitForOffloadedWork();
+                var missed = RasterCache.Missed;
                 var start = Stopwatch.GetTimestamp();
-                stage.Tick(HeadlessHost.FRAME);
+                stage.Loop.Tick(HeadlessHost.FRAME);
+                stage.Pointer.Refresh();
+                var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (!stage.Canvas.NeedsDrawing)
                     continue;
 
+                start = Stopwatch.GetTimestamp();
+                stage.Canvas.UpdateLayout();
+                var layout = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                start = Stopwatch.GetTimestamp();
                 Renderer.Draw(stage.Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), WIDTH * sizeof(uint));
-                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                frames.Add((KindOfFrame(stage), elapsed));
+                var drawing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                frames.Add(new(KindOfFrame(stage), logic, layout, drawing, RasterCache.Missed > missed));
             }
         }
     }
@@ -69,11 +122,21 @@ internal static class FrameFigures
             var other => other!.Owner.Name,
         };
 
-    private static void Report(string name, IEnumerable<double> milliseconds)
+    private static void Report(string name, IEnumerable<Frame> frames)
     {
-        var sorted = milliseconds.Order().ToList();
+        var sorted = frames.OrderBy(frame => frame.Milliseconds).ToList();
+        var (median, slow, worst) = (sorted[sorted.Count / 2], sorted[sorted.Count * 99 / 100], sorted[^1]);
+        var unready = sorted.Count(frame => frame.PictureNotReady);
         Console.WriteLine(
-            $"{name}: {sorted.Count} frames, median {sorted[sorted.Count / 2]:0.0} ms, "
-            + $"99 of 100 within {sorted[sorted.Count * 99 / 100]:0.0} ms, worst {sorted[^1]:0.0} ms");
+            $"{name}: {sorted.Count} frames, median {median.Milliseconds:0.0} ms, "
+            + $"99 of 100 within {slow.Milliseconds:0.0} ms, worst {worst.Milliseconds:0.0} ms ({worst.Parts}); "
+            + $"at the 99th: {slow.Parts}; {unready} without a picture that was not ready");
+    }
+
+    private readonly record struct Frame(string Kind, double Logic, double Layout, double Drawing, bool PictureNotReady)
+    {
+        public double Milliseconds => Logic + Layout + Drawing;
+
+        public string Parts => $"logic {Logic:0.0}, layout {Layout:0.0}, drawing {Drawing:0.0}";
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vastrel.Platform.Json;
 using Vastrel.Stage.Animation;
 using Vastrel.Stage.Assets;
@@ -121,6 +122,51 @@ public sealed class DrawingTests
         stage.Settle();
 
         Assert.Equal([RED, BLUE, BLACK], At(stage, new(540, 1310), new(540, 1410), new(890, 1060)));
+    }
+
+    [Fact]
+    public void A_covered_frame_in_bands_leaves_nothing_of_the_last_one_in_view_or_in_the_bars()
+    {
+        using var stage = new HeadlessHost();
+        stage.Canvas.Viewport = new(333, 1000);
+        stage.Canvas.AddBox("Cover").Add(new Panel { Color = Color.Rgb(0xFF0000) });
+
+        // The rows of the canvas begin and end inside a pixel, and the surface's height is split in several bands.
+        var pixels = DrawOnce(stage, fill: 0xFFFFFFFF);
+
+        Assert.DoesNotContain(0xFFFFFFFF, pixels);
+        int[] rows = [0, 150, 250, 499, 500, 750, 850, 999];
+        Assert.Equal([BLACK, BLACK, RED, RED, RED, RED, BLACK, BLACK], rows.Select(row => pixels[row * 333 + 160]));
+    }
+
+    [Fact]
+    public void Pictures_prepared_out_of_sight_are_all_in_the_first_frame_and_a_broken_one_fails_nothing()
+    {
+        using var folder = new TempFolder();
+        folder.Write("broken.png", "rubbish");
+        using var stage = new HeadlessHost();
+        var screen = stage.Canvas.AddBox("Screen");
+        screen.Active = false;
+        screen.AddBox("Picture").Add(new Picture { Sprite = Halves(folder) });
+        screen.AddBox("Broken").Add(new Picture { Sprite = new AssetCatalog(folder.Path).Find("broken") });
+
+        var prepared = screen.PreparePictures();
+        stage.AdvanceUntil(() => prepared.IsCompleted);
+        screen.Active = true;
+        var pixels = DrawOnce(stage, fill: BLACK);
+
+        Assert.True(prepared.IsCompletedSuccessfully);
+        Assert.Equal(RED, pixels[240 * 270 + 10]);
+        Assert.Equal(BLUE, pixels[240 * 270 + 260]);
+    }
+
+    private static uint[] DrawOnce(HeadlessHost stage, uint fill)
+    {
+        var (width, height) = stage.Canvas.Viewport;
+        var pixels = GC.AllocateArray<uint>(width * height, pinned: true);
+        Array.Fill(pixels, fill);
+        Renderer.Draw(stage.Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * sizeof(uint));
+        return pixels;
     }
 
     private static Sprite Halves(TempFolder folder)

@@ -34,13 +34,19 @@ public sealed class Skeleton(Rig rig) : Graphic
 
     public void SetToSetupPose() => Change(ref _animation, SETUP_POSE);
 
+    internal override IEnumerable<Task> Prepare()
+    {
+        var pixelsPerUnit = Box.Canvas?.Viewport.PixelsPerUnit ?? 1;
+        return rig.Slots.Select(slot => slot.Picture.Cache.Prepare(KeyOf(slot, pixelsPerUnit), Box));
+    }
+
     internal override void Draw(in DrawContext context)
     {
         var flip = Matrix3x2.CreateScale(1, -1);
         foreach (var slot in rig.Slots)
         {
             var size = new Vector2(slot.Width, slot.Height);
-            var raster = slot.Picture.Cache.Find(RasterKey.For(slot.Picture, size, context.PixelsPerUnit), Box);
+            var raster = slot.Picture.Cache.Find(KeyOf(slot, context.PixelsPerUnit), Box);
 
             // The rig has y upward from the middle, and the surface has it downward from the corner.
             var place = Matrix3x2.CreateTranslation(-size / 2) * flip * Matrix3x2.CreateTranslation(slot.X, slot.Y)
@@ -53,6 +59,9 @@ public sealed class Skeleton(Rig rig) : Graphic
     }
 
     protected override void OnDisable() => ClearTrack();
+
+    private static RasterKey KeyOf(Slot slot, float pixelsPerUnit) =>
+        RasterKey.For(slot.Picture, new(slot.Width, slot.Height), pixelsPerUnit);
 
     /// <summary>From a bone's own coordinates to those of the box, in the present pose.</summary>
     private Matrix3x2 TransformOf(string boneName)

@@ -15,6 +15,9 @@ internal sealed class RasterCache
     private readonly Dictionary<RasterKey, Task> _underWay = [];
     private readonly HashSet<Sprite> _broken = [];
 
+    /// <summary>How many times a picture was wanted on screen before its pixels were ready, in all caches.</summary>
+    internal static long Missed { get; private set; }
+
     /// <summary>
     /// The pixels for a key, or while those are being made, the same picture at another size or nothing. The object
     /// is then told when to draw again.
@@ -30,7 +33,10 @@ internal sealed class RasterCache
 
         nearest?.LastUsedFrame = FrameLoop.Running.Frame;
         if (nearest?.Key != key && !_broken.Contains(key.Sprite))
+        {
+            Missed++;
             RedrawWhenReady(key, shownIn).Forget();
+        }
         return nearest;
     }
 
@@ -93,7 +99,14 @@ internal sealed class RasterCache
 
             bytes -= raster.Bytes;
             _rasters.Remove(raster);
-            raster.Image.Dispose();
+
+            // Handing a large picture's memory back takes milliseconds, which a frame cannot spare.
+            var image = raster.Image;
+            Clock.Offload(() =>
+            {
+                image.Dispose();
+                return true;
+            }).Forget();
         }
     }
 }

@@ -22,6 +22,9 @@ public abstract class Graphic : Element, IFadable
     internal virtual bool FillsBox => false;
 
     internal abstract void Draw(in DrawContext context);
+
+    /// <summary>Starts making the pixels that drawing will want, and gives what is under way.</summary>
+    internal virtual IEnumerable<Task> Prepare() => [];
 }
 
 /// <summary>Where and how a graphic is to draw itself.</summary>

@@ -19,6 +19,16 @@ public sealed class Picture : Graphic
     /// <summary>Ends when a sprite can be shown here without a wait. Fails if its file is no picture.</summary>
     public Task PrepareAsync(Sprite sprite) => sprite.Cache.Prepare(KeyFor(sprite), Box);
 
+    internal override IEnumerable<Task> Prepare()
+    {
+        if (Sprite is not { } sprite)
+            yield break;
+
+        yield return sprite.Cache.Prepare(KeyFor(sprite), Box);
+        if (Box.Get<Blur>() is { On: true })
+            yield return sprite.Cache.Prepare(KeyFor(sprite) with { Blurred = true }, Box);
+    }
+
     internal override void Draw(in DrawContext context)
     {
         var blur = Box.Get<Blur>() is { On: true } effect ? effect.Intensity : 0;

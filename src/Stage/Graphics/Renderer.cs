@@ -11,6 +11,12 @@ public sealed class Renderer
 
     private Renderer(Graphic? cover) => _cover = cover;
 
+    /// <summary>Bands are filled on this many cores at most, the game's thread among them.</summary>
+    private const int MAX_BANDS = 4;
+
+    /// <summary>Fewer rows than this in a band cost more to hand out than they save.</summary>
+    private const int MIN_BAND_ROWS = 120;
+
     /// <param name="canvas">What to draw, at the size of its viewport.</param>
     /// <param name="pixels">Four bytes to a pixel: blue, green, red and one that is ignored.</param>
     /// <param name="rowBytes">The distance from one row to the next.</param>
@@ -20,15 +26,55 @@ public sealed class Renderer
         canvas.NeedsDrawing = false;
 
         var viewport = canvas.Viewport;
-        var info = new SKImageInfo(viewport.PixelWidth, viewport.PixelHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var target = SKSurface.Create(info, pixels, rowBytes);
-        var surface = target.Canvas;
-        surface.Clear(SKColors.Black);
+        using var frame = Record(canvas, viewport);
+        Fill(frame, pixels, rowBytes, viewport.PixelWidth, viewport.PixelHeight);
+    }
+
+    // The graphics are asked what to draw on the game's thread only. What they answer is a list of drawing
+    // commands, which touch no game state and so can be turned into pixels anywhere.
+    private static SKPicture Record(Canvas canvas, Viewport viewport)
+    {
+        using var recorder = new SKPictureRecorder();
+        var surface = recorder.BeginRecording(SKRect.Create(viewport.PixelWidth, viewport.PixelHeight));
+        var cover = FindCover(canvas, canvas.Rect);
+        Clear(surface, viewport, covered: cover is not null);
         surface.Translate(viewport.Origin.X, viewport.Origin.Y);
         surface.Scale(viewport.PixelsPerUnit);
         surface.ClipRect(SKRect.Create(Canvas.WIDTH, Canvas.HEIGHT));
-        new Renderer(FindCover(canvas, canvas.Rect))
-            .DrawContent(canvas, new DrawContext(surface, canvas.Size, 1, viewport.PixelsPerUnit));
+        new Renderer(cover).DrawContent(canvas, new DrawContext(surface, canvas.Size, 1, viewport.PixelsPerUnit));
+        return recorder.EndRecording();
+    }
+
+    // Where the canvas is covered, clearing it first would be wasted: only the bars beside it, if the window has any,
+    // and the pixels along its edges, which it may cover in part, are cleared.
+    private static void Clear(SKCanvas surface, Viewport viewport, bool covered)
+    {
+        surface.Save();
+        if (covered)
+        {
+            var canvas = SKRect.Create(viewport.Origin.X, viewport.Origin.Y,
+                Canvas.WIDTH * viewport.PixelsPerUnit, Canvas.HEIGHT * viewport.PixelsPerUnit);
+            var inside = new SKRect(
+                MathF.Ceiling(canvas.Left), MathF.Ceiling(canvas.Top), MathF.Floor(canvas.Right), MathF.Floor(canvas.Bottom));
+            surface.ClipRect(inside, SKClipOperation.Difference);
+        }
+        surface.Clear(SKColors.Black);
+        surface.Restore();
+    }
+
+    // Resampling a zoomed or turning picture costs about as much for each pixel as all the rest of a frame, so a
+    // frame is filled in horizontal bands at once, each on a surface of its own rows.
+    private static void Fill(SKPicture frame, nint pixels, int rowBytes, int width, int height)
+    {
+        var bands = Math.Clamp(height / MIN_BAND_ROWS, 1, Math.Min(MAX_BANDS, Environment.ProcessorCount));
+        Parallel.For(0, bands, band =>
+        {
+            var (top, bottom) = (height * band / bands, height * (band + 1) / bands);
+            var info = new SKImageInfo(width, bottom - top, SKColorType.Bgra8888, SKAlphaType.Premul);
+            using var target = SKSurface.Create(info, pixels + (nint)top * rowBytes, rowBytes);
+            target.Canvas.Translate(0, -top);
+            target.Canvas.DrawPicture(frame);
+        });
     }
 
     private static Graphic? FindCover(Box box, Rect screen)

@@ -22,9 +22,10 @@ public abstract class GameAnimation : Element, IAnimation
     public async Task Play()
     {
         var token = _play.Renew();
-        Box.Active = true;
         try
         {
+            await Box.PreparePictures().WaitAsync(token);
+            Box.Active = true;
             await Run(token);
         }
         catch (OperationCanceledException)

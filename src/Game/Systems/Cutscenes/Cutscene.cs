@@ -42,9 +42,10 @@ public abstract class Cutscene(string name, bool skipable) : Element, ICutscene
     private protected async Task Run(Func<Task> play)
     {
         var token = _play.Renew();
-        Box.Active = _isPlaying.Value = true;
         try
         {
+            await Box.PreparePictures().WaitAsync(token);
+            Box.Active = _isPlaying.Value = true;
             await play();
         }
         catch (Exception exception)

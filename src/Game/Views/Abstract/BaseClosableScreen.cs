@@ -62,6 +62,7 @@ public abstract class BaseClosableScreen : Screen, IClosableScreen, IInitializab
         OnBeforeShow();
         _visibility.Value = ScreenVisibility.Visible;
         _input.Interactable = true;
+        await UnseenUntilPrepared();
         if (animate && ScreenAnimation is not null)
             await ScreenAnimation.AppearAsync(CancellationToken.None);
         OnAfterShow();
@@ -78,6 +79,19 @@ public abstract class BaseClosableScreen : Screen, IClosableScreen, IInitializab
         OnAfterHide();
         HiddenDisposables.Clear();
         HiddenCancellationTokenSource.Renew();
+    }
+
+    // Its first frame is to show every picture, so the screen is kept out of sight while any is being made.
+    private async Task UnseenUntilPrepared()
+    {
+        var prepared = Box.PreparePictures();
+        if (prepared.IsCompleted)
+            return;
+
+        var opacity = _input.Opacity;
+        _input.Opacity = 0;
+        await prepared;
+        _input.Opacity = opacity;
     }
 
     protected override void OnCreate()

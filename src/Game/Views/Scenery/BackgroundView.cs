@@ -42,7 +42,7 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
                 await Sway(token);
         }
 
-        await HandleBlur(containsCharacter, animate ? BLUR_SECONDS : 0);
+        await HandleBlur(containsCharacter, animate ? BLUR_SECONDS : 0, token);
         return true;
     }
 
@@ -81,14 +81,19 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
         await Box.TweenX(0, 1.5f, Ease.OutBack).Task.WaitAsync(token);
     }
 
-    private Task HandleBlur(bool containsCharacter, float seconds) =>
+    private Task HandleBlur(bool containsCharacter, float seconds, CancellationToken token) =>
         blurEffect is null || containsCharacter == _isBlurred ? Task.CompletedTask
-        : containsCharacter ? ShowBlur(blurEffect, seconds)
+        : containsCharacter ? ShowBlur(blurEffect, seconds, token)
         : HideBlur(blurEffect, seconds);
 
-    private async Task ShowBlur(Blur blur, float seconds)
+    private async Task ShowBlur(Blur blur, float seconds, CancellationToken token)
     {
+        blur.Intensity = 0;
         blur.On = true;
+
+        // The blurred copy is made before the fade begins, so that no frame of it does without.
+        if (seconds > 0)
+            await background.Box.PreparePictures().WaitAsync(token);
         _isBlurred = await blur.TweenValue(0, 1, seconds, Ease.Linear, value => blur.Intensity = value);
     }
 

@@ -38,6 +38,10 @@ public sealed class Map(string id, Box mapContent, ClampElasticScrollView? clamp
             mapObject.Box.Active = initialRevealedObjects.Contains(mapObject.Id);
             mapObject.Selectable = false;
         }
+
+        // Made while the map zooms, so that each object is ready when its turn comes.
+        foreach (var listed in requestData.Objects.Values)
+            MapObjects.FirstOrDefault(each => each.Id == listed.Id)?.Box.PreparePictures().Forget();
         AnimateAppearing(_showing.Renew()).Forget();
     }
 
@@ -78,6 +82,7 @@ public sealed class Map(string id, Box mapContent, ClampElasticScrollView? clamp
         if (IsDynamic)
             await CenterOn(mapObject.Box).WaitAsync(token);
 
+        await mapObject.Box.PreparePictures().WaitAsync(token);
         var wasShown = mapObject.Box.ActiveInHierarchy;
         mapObject.Box.Active = true;
         mapObject.Selectable = listed.TransitionOption is not MapObjectData.Transition.NoneTransition;
