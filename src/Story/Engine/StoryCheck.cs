@@ -50,7 +50,7 @@ public static partial class StoryCheck
 
             foreach (var element in elements[id])
                 Check(element, nodes, content, variables, Add);
-            foreach (var amount in PriceCommand.Matches(passage?.Script ?? "").Select(AmountOf))
+            foreach (var amount in PricesWritten(passage?.Script ?? ""))
             {
                 if (!int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                     Add($"the price amount {amount} is not a whole number, so it counts as 0 and the passage is free.");
@@ -61,7 +61,10 @@ public static partial class StoryCheck
         return mistakes;
     }
 
-    private static string AmountOf(Match price) => price.Groups["amount"].Value;
+    private static IEnumerable<string> PricesWritten(string script) =>
+        script.Contains("price", StringComparison.OrdinalIgnoreCase)
+            ? PriceCommand.Matches(script).Select(price => price.Groups["amount"].Value)
+            : [];
 
     private static void Check(
         Element element,
