@@ -43,19 +43,25 @@ public sealed partial class Expression
     }
 
     /// <summary>The result, rounded if it is a number, and converted under the device's culture.</summary>
-    public T? Eval<T>()
+    public T? Eval<T>() => (T?)Eval(typeof(T));
+
+    // Apart from the generic one, because code for each kind of result is made only when it is first asked for.
+    private object? Eval(Type type)
     {
-        if (!_resultTypes.Contains(typeof(T)))
-            throw FormulaException.From(MSG_RETURN_TYPE_NOT_SUPPORT, typeof(T).Name);
+        if (!_resultTypes.Contains(type))
+            throw FormulaException.From(MSG_RETURN_TYPE_NOT_SUPPORT, type.Name);
 
         var result = VisitNode(Tree);
         if (IsNumber(result))
         {
             var number = Round(result, Dc);
-            result = typeof(T) == typeof(int) || typeof(T) == typeof(long) ? decimal.Truncate(number) : number;
+            result = type == typeof(int) || type == typeof(long) ? decimal.Truncate(number) : number;
         }
 
-        return result is T ready ? ready : (T?)Convert.ChangeType(result, typeof(T), CultureInfo.CurrentCulture);
+        // Every kind of result but object is sealed, so only its own kind is already one.
+        return result is not null && (result.GetType() == type || type == typeof(object))
+            ? result
+            : Convert.ChangeType(result, type, CultureInfo.CurrentCulture);
     }
 
     /// <summary>The message of the formula's syntax or type error, or nothing if it parses.</summary>

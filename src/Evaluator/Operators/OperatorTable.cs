@@ -4,6 +4,7 @@ namespace org.tallyform.Operators;
 internal sealed class OperatorTable(IReadOnlyList<IOperator> operators)
 {
     private readonly Dictionary<string, IOperator> _byText = operators.ToDictionary(op => op.GetOp());
+    private readonly string[] _texts = [.. operators.Select(op => op.GetOp())];
 
     public int LongestText { get; } = operators.Max(op => op.GetOp().Length);
 
@@ -16,13 +17,14 @@ internal sealed class OperatorTable(IReadOnlyList<IOperator> operators)
     /// <summary>The text of the longest operator with which <paramref name="run"/> begins.</summary>
     public string? LongestPrefixOf(ReadOnlySpan<char> run)
     {
-        var bySpan = _byText.GetAlternateLookup<ReadOnlySpan<char>>();
-        for (var length = run.Length; length > 0; length--)
+        // A plain look through a few short texts, where a lookup by span would need code made on first use.
+        string? longest = null;
+        foreach (var text in _texts)
         {
-            if (bySpan.TryGetValue(run[..length], out var text, out _))
-                return text;
+            if (text.Length > (longest?.Length ?? 0) && run.StartsWith(text, StringComparison.Ordinal))
+                longest = text;
         }
 
-        return null;
+        return longest;
     }
 }
