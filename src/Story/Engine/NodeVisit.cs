@@ -14,15 +14,20 @@ internal sealed class NodeVisit(IReadOnlyDictionary<string, string?>? saved = nu
     public Dictionary<string, string?> Decisions { get; } = [];
 
     public bool Holds(string condition, Func<string, bool> evaluate) =>
-        Decide($"if {condition}", () => evaluate(condition).ToString()) == bool.TrueString;
+        Decide($"if {condition}", condition, static (condition, evaluate) => evaluate(condition).ToString(), evaluate)
+        == bool.TrueString;
 
-    public string? Argument(string variable, Func<string?> read) => Decide($"argument {variable}", read);
+    public string? Argument(string variable, Func<string, string?> read) =>
+        Decide($"argument {variable}", variable, static (variable, read) => read(variable), read);
 
-    private string? Decide(string question, Func<string?> decide)
+    // The work is handed over with what it needs, so that a visit makes no closure for each question.
+    private string? Decide<TWork>(string question, string subject, Func<string, TWork, string?> decide, TWork work)
     {
         var key = question;
         for (var repeat = 2; Decisions.ContainsKey(key); repeat++)
             key = $"{repeat} {question}";
-        return Decisions[key] = saved is not null && saved.TryGetValue(key, out var answer) ? answer : decide();
+        return Decisions[key] = saved is not null && saved.TryGetValue(key, out var answer)
+            ? answer
+            : decide(subject, work);
     }
 }

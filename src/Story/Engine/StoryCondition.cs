@@ -25,8 +25,14 @@ internal sealed class StoryCondition
         try
         {
             // The formula reads a name in any letter case as one variable.
-            HashSet<string> keys = [];
-            _keys = [.. _expression.getVariables().Select(name => name.ToLowerInvariant()).Where(keys.Add)];
+            List<string> keys = [];
+            foreach (var name in _expression.getVariables())
+            {
+                var key = name.ToLowerInvariant();
+                if (!keys.Contains(key))
+                    keys.Add(key);
+            }
+            _keys = [.. keys];
         }
         catch (Exception error)
         {

@@ -8,10 +8,12 @@ namespace Vastrel.Story.Engine;
 
 public sealed partial class StoryEngine
 {
+    private const int SPEAKER_RANK = 2;
+
     private readonly Dictionary<string, StoryCondition> _conditions = [];
-    private readonly HashSet<List<Element>> _ordered = new(ReferenceEqualityComparer.Instance);
     private readonly Func<string, bool> _evaluate;
     private readonly ConditionValue _conditionValueOf;
+    private readonly Func<string, string?> _readText;
 
     // The passage whose conditions are being evaluated, for the log.
     private NodeId? _baking;
@@ -35,23 +37,44 @@ public sealed partial class StoryEngine
         ReBakeLocale();
     }
 
-    // Sorted in place at the first visit, and then left as it is.
-    private List<Element> InBakingOrder(List<Element> elements)
+    // Sorted in place at the first visit. Sorting again would change nothing, so a later visit only looks.
+    private static List<Element> InBakingOrder(List<Element> elements)
     {
-        if (_ordered.Add(elements))
+        if (IsInBakingOrder(elements))
+            return elements;
+
+        var ordered = new Element[elements.Count];
+        var next = 0;
+        for (var rank = 0; rank <= SPEAKER_RANK; rank++)
         {
-            // Conditions see every top-level assignment, and a top-level speaker overrides those in branches.
-            Element[] ordered =
-            [
-                .. elements.Where(element => element is VariableElement),
-                .. elements.Where(element => element is not (VariableElement or SpeakerElement)),
-                .. elements.Where(element => element is SpeakerElement),
-            ];
-            elements.Clear();
-            elements.AddRange(ordered);
+            foreach (var element in elements)
+            {
+                if (BakingRank(element) == rank)
+                    ordered[next++] = element;
+            }
         }
+        for (var i = 0; i < ordered.Length; i++)
+            elements[i] = ordered[i];
         return elements;
     }
+
+    private static bool IsInBakingOrder(List<Element> elements)
+    {
+        for (var i = 1; i < elements.Count; i++)
+        {
+            if (BakingRank(elements[i]) < BakingRank(elements[i - 1]))
+                return false;
+        }
+        return true;
+    }
+
+    // Conditions see every top-level assignment, and a top-level speaker overrides those in branches.
+    private static int BakingRank(Element element) => element switch
+    {
+        VariableElement => 0,
+        SpeakerElement => SPEAKER_RANK,
+        _ => 1,
+    };
 
     private void BakeElements(IEnumerable<Element> elements, List<Element> baked, NodeVisit visit)
     {
@@ -91,7 +114,7 @@ public sealed partial class StoryEngine
 
     private Argument<string> PopulateArgument(Argument<string> argument, NodeVisit visit) =>
         argument.ReferenceName is { } name
-            ? argument with { Value = visit.Argument(name, () => _stringVariables.GetValueOrDefault(name)?.Value) }
+            ? argument with { Value = visit.Argument(name, _readText) }
             : argument;
 
     internal bool Evaluate(string condition)

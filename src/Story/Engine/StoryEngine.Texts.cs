@@ -89,10 +89,18 @@ public sealed partial class StoryEngine
     private string VariableAsText(string name)
     {
         if (_numberVariables.TryGetValue(name, out var number))
-            return number.Value == 0 ? "0" : number.Value.ToString("G15", CultureInfo.CurrentCulture); // Never "-0".
+            return NumberAsText(number.Value);
         if (_boolVariables.TryGetValue(name, out var flag))
             return flag.Value.ToString();
         return _stringVariables.GetValueOrDefault(name)?.Value ?? "";
+    }
+
+    private static string NumberAsText(double value)
+    {
+        // Whole numbers below 10^15 read the same either way, and most story numbers are such; "-0" is never shown.
+        if (Math.Abs(value) < 1e15 && value == Math.Floor(value))
+            return value == 0 ? "0" : ((long)value).ToString(CultureInfo.CurrentCulture);
+        return value.ToString("G15", CultureInfo.CurrentCulture);
     }
 
     private void ReBakeLocale()

@@ -25,6 +25,7 @@ public sealed partial class StoryEngine
         _logger = logger;
         _storyConfig = storyConfig;
         (_evaluate, _conditionValueOf) = (Evaluate, ConditionValueOf);
+        _readText = name => _stringVariables.GetValueOrDefault(name)?.Value;
         StoryBaker = new StoryBaker(this);
 
         var passages = storyConfig.StoryNodes;
