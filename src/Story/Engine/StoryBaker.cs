@@ -12,7 +12,9 @@ public sealed class StoryBaker(StoryEngine storyEngine)
     public BakedNode Bake(string localeId)
     {
         var (nodeId, elements) = storyEngine.CurrentNode;
-        var text = new StringBuilder();
+        // Most passages have one text, which then needs no joining.
+        string? text = null;
+        StringBuilder? joined = null;
         SpeakerElement? speaker = null;
         List<CommandElement> commands = [];
         List<LinkElement> links = [];
@@ -21,7 +23,13 @@ public sealed class StoryBaker(StoryEngine storyEngine)
             switch (element)
             {
                 case TextElement line:
-                    text.Append(storyEngine.LocalizedTextFor(line.TextEntry, localeId));
+                    var part = storyEngine.LocalizedTextFor(line.TextEntry, localeId);
+                    if (joined is not null)
+                        joined.Append(part);
+                    else if (text is null)
+                        text = part;
+                    else
+                        joined = new StringBuilder(text).Append(part);
                     break;
                 case SpeakerElement last:
                     speaker = last;
@@ -34,7 +42,8 @@ public sealed class StoryBaker(StoryEngine storyEngine)
                     break;
             }
         }
-        return new BakedNode(nodeId, speaker, InsertEntries(text.ToString(), nodeId, localeId), commands, links);
+        var written = InsertEntries(joined?.ToString() ?? text ?? "", nodeId, localeId);
+        return new BakedNode(nodeId, speaker, written, commands, links);
     }
 
     private string InsertEntries(string text, NodeId nodeId, string localeId)

@@ -25,11 +25,12 @@ internal sealed class StoryCondition
         try
         {
             // The formula reads a name in any letter case as one variable.
+            HashSet<string> seen = [];
             List<string> keys = [];
             foreach (var name in _expression.getVariables())
             {
                 var key = name.ToLowerInvariant();
-                if (!keys.Contains(key))
+                if (seen.Add(key))
                     keys.Add(key);
             }
             _keys = [.. keys];

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Logging;
 using static Vastrel.Story.Parser.Data.Node;
 
@@ -42,7 +42,8 @@ public sealed partial class StoryEngine
         if (open < 0)
             return text;
 
-        var filled = new StringBuilder(text.Length);
+        // Written on the stack first: a story text rarely outgrows it, and then only its result is kept.
+        var filled = new DefaultInterpolatedStringHandler(text.Length, 0, null, stackalloc char[256]);
         var done = 0;
         while (open >= 0 && open + 2 < text.Length)
         {
@@ -58,12 +59,16 @@ public sealed partial class StoryEngine
             if (text[open + 1] != '{')
             {
                 var name = text[(open + 1)..end].ToLowerInvariant();
-                filled.Append(text, done, open - done).Append(valueOf(name));
+                filled.AppendFormatted(text.AsSpan(done, open - done));
+                filled.AppendFormatted(valueOf(name));
                 done = end + 1;
             }
             open = text.IndexOf('{', end + 1);
         }
-        return done == 0 ? text : filled.Append(text, done, text.Length - done).ToString();
+        if (done == 0)
+            return text;
+        filled.AppendFormatted(text.AsSpan(done));
+        return filled.ToStringAndClear();
     }
 
     /// <param name="locale">Null for the first language.</param>
