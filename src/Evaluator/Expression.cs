@@ -82,7 +82,8 @@ public sealed partial class Expression
     public List<string> getVariables()
     {
         List<string> names = [];
-        CollectVariables(Tree, names, []);
+        HashSet<string>? seen = null;
+        CollectVariables(Tree, names, ref seen);
         return names;
     }
 
@@ -140,39 +141,45 @@ public sealed partial class Expression
         return this;
     }
 
-    private static void CollectVariables(SyntaxNode node, List<string> names, HashSet<string> seen)
+    /// <param name="seen">
+    /// Made once there are more than a few names: most formulas name one or two, and a look through those is enough.
+    /// </param>
+    private static void CollectVariables(SyntaxNode node, List<string> names, ref HashSet<string>? seen)
     {
+        const int FEW = 8;
         switch (node)
         {
             case VariableNode variable:
-                if (seen.Add(variable.Name))
+                if (seen is null && names.Count >= FEW)
+                    seen = [.. names];
+                if (seen?.Add(variable.Name) ?? !names.Contains(variable.Name))
                     names.Add(variable.Name);
                 break;
             case BinanyNode binary:
-                CollectVariables(binary.LHS, names, seen);
-                CollectVariables(binary.RHS, names, seen);
+                CollectVariables(binary.LHS, names, ref seen);
+                CollectVariables(binary.RHS, names, ref seen);
                 break;
             case UnaryNode unary:
-                CollectVariables(unary.Expr, names, seen);
+                CollectVariables(unary.Expr, names, ref seen);
                 break;
             case IfElseNode choice:
-                CollectVariables(choice.Condition, names, seen);
-                CollectVariables(choice.IfTrue, names, seen);
-                CollectVariables(choice.IfFalse, names, seen);
+                CollectVariables(choice.Condition, names, ref seen);
+                CollectVariables(choice.IfTrue, names, ref seen);
+                CollectVariables(choice.IfFalse, names, ref seen);
                 break;
             case SwitchCaseNode choice:
-                CollectVariables(choice.conditionExpr, names, seen);
-                CollectAll(choice.varResultExprs, names, seen);
+                CollectVariables(choice.conditionExpr, names, ref seen);
+                CollectAll(choice.varResultExprs, names, ref seen);
                 break;
             case CallFuncNode call:
-                CollectAll(call.args, names, seen);
+                CollectAll(call.args, names, ref seen);
                 break;
         }
     }
 
-    private static void CollectAll(IReadOnlyList<SyntaxNode> nodes, List<string> names, HashSet<string> seen)
+    private static void CollectAll(IReadOnlyList<SyntaxNode> nodes, List<string> names, ref HashSet<string>? seen)
     {
         foreach (var node in nodes)
-            CollectVariables(node, names, seen);
+            CollectVariables(node, names, ref seen);
     }
 }

@@ -104,7 +104,30 @@ public sealed class Lexer(string fomulaInput, Parser parser)
 
         // No grouping: a working culture that groups with points must refuse 1.5 rather than read fifteen.
         var style = NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
-        return new Token(TOKEN_NUMBER_DECIMAL, decimal.Parse(EndToken(start), style, Parser.Dc.WorkingCulture));
+        var text = EndToken(start);
+        return new Token(TOKEN_NUMBER_DECIMAL,
+            WholeNumber(text) ?? decimal.Parse(text, style, Parser.Dc.WorkingCulture));
+    }
+
+    /// <summary>
+    /// Plain digits, as most formulas write their numbers, read the same in every culture; reading them here spares
+    /// the first formulas of a run the general number reader.
+    /// </summary>
+    private static decimal? WholeNumber(ReadOnlySpan<char> text)
+    {
+        const int LONGEST = 18;
+        if (text.Length > LONGEST)
+            return null;
+
+        var value = 0L;
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiDigit(c))
+                return null;
+            value = value * 10 + (c - '0');
+        }
+
+        return value;
     }
 
     /// <summary>Whether the second character of <paramref name="text"/> goes with the first into one number.</summary>

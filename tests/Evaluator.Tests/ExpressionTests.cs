@@ -48,6 +48,18 @@ public sealed class ExpressionTests
         Assert.Equal(expected, outcome);
     }
 
+    [Theory]
+    [InlineData("007 + 0", "7")]
+    [InlineData("999999999999999999 + 1", "1000000000000000000")]
+    [InlineData("9999999999999999999 + 1", "10000000000000000000")]
+    [InlineData("79228162514264337593543950335", "79228162514264337593543950335")]
+    [InlineData("79228162514264337593543950336", "OverflowException")]
+    public void Whole_numbers_of_any_length_read_as_written(string formula, string expected)
+    {
+        Assert.Equal(expected, Outcome(Bound(formula)));
+        Assert.Equal(expected, Outcome(Bound(formula).SetWorkingCulture(DecimalComma)));
+    }
+
     [Fact]
     public void The_device_culture_and_the_working_culture_each_write_their_own_numbers()
     {
