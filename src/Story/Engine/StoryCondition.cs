@@ -25,15 +25,10 @@ internal sealed class StoryCondition
         try
         {
             // The formula reads a name in any letter case as one variable.
-            HashSet<string> seen = [];
-            List<string> keys = [];
-            foreach (var name in _expression.getVariables())
-            {
-                var key = name.ToLowerInvariant();
-                if (seen.Add(key))
-                    keys.Add(key);
-            }
-            _keys = [.. keys];
+            var names = _expression.getVariables();
+            _keys = names.TrueForAll(name => name.Equals(name.ToLowerInvariant(), StringComparison.Ordinal))
+                ? [.. names] // Each spelling is named once, so these are already unique.
+                : [.. names.Select(name => name.ToLowerInvariant()).Distinct()];
         }
         catch (Exception error)
         {
