@@ -10,7 +10,7 @@ public static partial class Afe_Common
     // 2^97: whatever lies beyond rounds to more than a decimal holds, and whatever lies below keeps the work in 128 bits.
     private const double SURELY_TOO_LARGE = 158456325028528675187087900672.0;
 
-    private static readonly UInt128[] _powersOfTen = [.. Enumerable.Range(0, 39).Select(TenToThe)];
+    private static readonly UInt128[] _powersOfTen = PowersOfTen();
 
     // A quotient keeps only the places that its exact value needs, so dividing by this one drops trailing zeros.
     private const decimal ONE_AT_MOST_PLACES = 1.0000000000000000000000000000m;
@@ -116,11 +116,13 @@ public static partial class Afe_Common
         return decimal.Parse(text[..length], NumberStyles.Float, CultureInfo.InvariantCulture) / ONE_AT_MOST_PLACES;
     }
 
-    private static UInt128 TenToThe(int power)
+    // Made in a plain loop: a query over 128-bit numbers would need code compiled for them at the first check.
+    private static UInt128[] PowersOfTen()
     {
-        UInt128 result = 1;
-        for (var i = 0; i < power; i++)
-            result *= 10;
-        return result;
+        var powers = new UInt128[39];
+        powers[0] = 1;
+        for (var i = 1; i < powers.Length; i++)
+            powers[i] = powers[i - 1] * 10;
+        return powers;
     }
 }

@@ -47,7 +47,11 @@ internal sealed class VariableTable<T> : OrderedDictionary<string, ReactivePrope
 
     public Dictionary<string, T> Snapshot() => this.ToDictionary(pair => pair.Key, pair => pair.Value.Value);
 
-    public void SetAll(Dictionary<string, T>? values) => values.ForEach(pair => Set(pair.Key, pair.Value));
+    public void SetAll(Dictionary<string, T>? values)
+    {
+        foreach (var (name, value) in values ?? [])
+            Set(name, value);
+    }
 
     private static bool IsKey(string name, string key) =>
         name.ToLowerInvariant().Equals(key, StringComparison.Ordinal);
