@@ -18,21 +18,74 @@ public enum Channel
 [JsonConverter(typeof(KeyFrameConverter))]
 public readonly record struct KeyFrame(float Time, float Value, Ease Ease = Ease.Linear);
 
-/// <summary>The key frames of one animation, by the name of what they move and by channel.</summary>
-public sealed class Timeline : Dictionary<string, Dictionary<Channel, KeyFrame[]>>
+/// <summary>The key frames of one thing that an animation moves, channel by channel, each in order of time.</summary>
+/// <remarks>
+/// Plain arrays and loops, because the runtime's collections and queries over these value types are not compiled
+/// ahead of time, and compiling them at an animation's first frame made that frame miss its time.
+/// </remarks>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record Track
+{
+    public KeyFrame[] X { get; init; } = [];
+
+    public KeyFrame[] Y { get; init; } = [];
+
+    public KeyFrame[] Rotation { get; init; } = [];
+
+    public KeyFrame[] Scale { get; init; } = [];
+
+    public KeyFrame[] Opacity { get; init; } = [];
+
+    public KeyFrame[] this[Channel channel] => channel switch
+    {
+        Channel.X => X,
+        Channel.Y => Y,
+        Channel.Rotation => Rotation,
+        Channel.Scale => Scale,
+        Channel.Opacity => Opacity,
+        _ => throw new ArgumentOutOfRangeException(nameof(channel)),
+    };
+
+    internal float Duration
+    {
+        get
+        {
+            var last = 0f;
+            foreach (var keys in (KeyFrame[][])[X, Y, Rotation, Scale, Opacity])
+            {
+                foreach (var key in keys)
+                    last = Math.Max(last, key.Time);
+            }
+            return last;
+        }
+    }
+}
+
+/// <summary>The key frames of one animation, by the name of what they move.</summary>
+public sealed class Timeline : Dictionary<string, Track>
 {
     /// <summary>The time of the last key frame.</summary>
-    public float Duration =>
-        Values.SelectMany(each => each.Values).SelectMany(keys => keys).Select(key => key.Time).DefaultIfEmpty().Max();
+    public float Duration
+    {
+        get
+        {
+            var last = 0f;
+            foreach (var track in Values)
+                last = Math.Max(last, track.Duration);
+            return last;
+        }
+    }
 
     /// <summary>A channel's value at a time, or the resting value if it has no key frames.</summary>
     public float Sample(string target, Channel channel, float time, float resting)
     {
-        if (this.GetValueOrDefault(target)?.GetValueOrDefault(channel) is not [_, ..] keys)
+        if (!TryGetValue(target, out var track) || track[channel] is not { Length: > 0 } keys)
             return resting;
 
-        var next = Array.FindIndex(keys, key => key.Time > time);
-        if (next <= 0)
+        var next = 0;
+        while (next < keys.Length && keys[next].Time <= time)
+            next++;
+        if (next == 0 || next == keys.Length)
             return next == 0 ? keys[0].Value : keys[^1].Value;
 
         var (from, to) = (keys[next - 1], keys[next]);
