@@ -160,6 +160,27 @@ public sealed class DrawingTests
         Assert.Equal(BLUE, pixels[240 * 270 + 260]);
     }
 
+    [Fact]
+    public void A_picture_that_knows_its_largest_size_is_made_once_and_drawn_smaller_at_every_size_on_the_way()
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        var box = stage.Canvas.AddBox("Opening").Pin(Anchor.Center, 0, 0);
+        box.Add(new Picture { Sprite = Halves(folder), Largest = new(800, 400) });
+        var prepared = box.PreparePictures();
+        stage.AdvanceUntil(() => prepared.IsCompleted);
+
+        foreach (var width in (float[])[200, 520, 800])
+        {
+            box.Size = new(width, width / 2);
+            var pixels = DrawOnce(stage, fill: BLACK);
+
+            Assert.False(stage.Loop.WaitForOffloadedWork());
+            var (left, right) = ((int)(540 - width / 4) / 4, (int)(540 + width / 4) / 4);
+            Assert.Equal([RED, BLUE], new[] { pixels[240 * 270 + left], pixels[240 * 270 + right] });
+        }
+    }
+
     private static uint[] DrawOnce(HeadlessHost stage, uint fill)
     {
         var (width, height) = stage.Canvas.Viewport;

@@ -43,7 +43,7 @@ public sealed record CutsceneTemplate
     {
         box.Add(new Panel { Color = Theme.Ink });
         var shape = box.AddBox("Shape").Pin(Anchor.Center, 0, 0);
-        shape.Add(new Picture { Sprite = Picture, Radius = Canvas.HEIGHT });
+        shape.Add(new Picture { Sprite = Picture, Radius = Canvas.HEIGHT, Largest = new(Sizes.Count == 0 ? 0 : Sizes.Max()) });
         return new(Name, Skipable, shape, new(Seconds, [.. Sizes.Select(size => new Vector2(size))]));
     }
 }

@@ -13,6 +13,13 @@ public sealed class Picture : Graphic
     /// <summary>Of the box's corners.</summary>
     public float Radius { get; init; }
 
+    /// <summary>
+    /// For a box that grows and shrinks without changing its shape: the largest size that it takes. The picture is then
+    /// made once at that size, before the box first shows, and every frame draws it smaller, where otherwise each frame
+    /// would want a picture of its own size and show an old one until that was made.
+    /// </summary>
+    public Vector2? Largest { get; init; }
+
     internal override bool FillsBox =>
         Fit == PictureFit.Cover && RasterOf(blurred: false)?.Image.AlphaType == SKAlphaType.Opaque;
 
@@ -39,7 +46,7 @@ public sealed class Picture : Graphic
     }
 
     private RasterKey KeyFor(Sprite sprite) =>
-        RasterKey.For(sprite, Box.Size, Box.Canvas?.Viewport.PixelsPerUnit ?? 1) with { Fit = Fit, Radius = Radius };
+        RasterKey.For(sprite, Largest ?? Box.Size, Box.Canvas?.Viewport.PixelsPerUnit ?? 1) with { Fit = Fit, Radius = Radius };
 
     private Raster? RasterOf(bool blurred) => Sprite?.Cache.Find(KeyFor(Sprite) with { Blurred = blurred }, Box);
 }
