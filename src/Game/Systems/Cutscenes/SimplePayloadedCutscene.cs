@@ -18,7 +18,15 @@ public sealed class SimplePayloadedCutscene(string name, bool skipable, Box sqar
     {
         Skip();
         var step = payload.Time / payload.Path.Count;
-        _sequence = Tween.Sequence(payload.Path.Select<Vector2, Func<Tween>>(size => () => sqare.TweenSize(size, step)));
+
+        // A loop rather than a query over the sizes, which the runtime would compile in the cutscene's first frame.
+        var steps = new Func<Tween>[payload.Path.Count];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var size = payload.Path[i];
+            steps[i] = () => sqare.TweenSize(size, step);
+        }
+        _sequence = Tween.Sequence(steps);
         return _sequence.Task;
     }
 
