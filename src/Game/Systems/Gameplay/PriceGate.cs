@@ -16,18 +16,16 @@ public sealed class PriceGate(StoryEngine storyEngine, PlayerModel playerModel)
     /// <summary>Pays every price of the node, or none if any is out of reach.</summary>
     public bool TryPay(Node node)
     {
-        var totals = PricesOf(node)
-            .AggregateBy(price => price.ResourceId, 0d, (total, price) => total + Math.Truncate(price.Amount))
-            .ToList();
-        if (totals.Find(total => !HasResource(total.Key, total.Value)) is { Key: not null } unpaid)
+        var totals = TotalsOf(node);
+        if (totals.Find(total => !HasResource(total.Id, total.Amount)) is { } unpaid)
         {
-            var problem = $"the way here costs {unpaid.Value} \"{unpaid.Key}\", more than the player has, so it is refused.";
+            var problem = $"the way here costs {unpaid.Amount} \"{unpaid.Id}\", more than the player has, so it is refused.";
             Log.Info(storyEngine.Mistake(node.Id, problem).ToString());
             return false;
         }
 
-        foreach (var (id, amount) in totals)
-            SpendResource(id, amount);
+        foreach (var total in totals)
+            SpendResource(total.Id, total.Amount);
         return true;
     }
 
@@ -52,5 +50,27 @@ public sealed class PriceGate(StoryEngine storyEngine, PlayerModel playerModel)
             playerModel.AddDiamonds(rest);
         else if (rest < 0 && id == StoryVariables.MONEY)
             playerModel.AddMoney(rest);
+    }
+
+    // Summed in a loop of objects: a grouping query over these values is compiled only when it is first used, which
+    // was in the frame of the first choice with a price.
+    private static List<Total> TotalsOf(Node node)
+    {
+        List<Total> totals = [];
+        foreach (var price in PricesOf(node))
+        {
+            if (totals.Find(each => each.Id == price.ResourceId) is not { } total)
+                totals.Add(total = new(price.ResourceId));
+            total.Amount += Math.Truncate(price.Amount);
+        }
+        return totals;
+    }
+
+    /// <summary>What the prices of one resource come to, in the order in which the node first names it.</summary>
+    private sealed class Total(string id)
+    {
+        public string Id => id;
+
+        public double Amount { get; set; }
     }
 }
