@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Autofac;
+using Game;
 using Game.Configs;
 using Game.Scopes;
 using Vastrel.Common.Extensions;
@@ -31,6 +32,7 @@ public sealed class Bootstrap(LifetimeScope project, Func<Box> debugConsoleTempl
         var total = Stopwatch.StartNew();
         curtain.ApplyProgress(0.6f, 12).Forget();
         await RunParticipants();
+        ResumedBackground.Prepare(Container);
 
         curtain.Reveal().Forget();
         await curtain.ApplyProgress(1);

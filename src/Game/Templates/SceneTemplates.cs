@@ -35,10 +35,14 @@ public static class SceneTemplates
         return scene;
     }
 
+    /// <summary>The picture behind the story, on a box of its own under the given one.</summary>
+    public static Picture BackgroundPicture(Box parent) =>
+        parent.AddBox("Picture").Pin(Anchor.Center, BACKGROUND_WIDTH, Canvas.HEIGHT).Add(new Picture());
+
     private static BackgroundView Background(Box box)
     {
-        var picture = box.AddBox("Picture").Pin(Anchor.Center, BACKGROUND_WIDTH, Canvas.HEIGHT);
-        return box.Add(new BackgroundView(picture.Add(new Picture()), picture.Add(new Blur())));
+        var picture = BackgroundPicture(box);
+        return box.Add(new BackgroundView(picture, picture.Box.Add(new Blur())));
     }
 
     private static CharacterView Character(Box box)
