@@ -32,10 +32,12 @@ public sealed class Bootstrap(LifetimeScope project, Func<Box> debugConsoleTempl
         var total = Stopwatch.StartNew();
         curtain.ApplyProgress(0.6f, 12).Forget();
         await RunParticipants();
-        ResumedBackground.Prepare(Container);
 
         curtain.Reveal().Forget();
-        await curtain.ApplyProgress(1);
+        var filling = curtain.ApplyProgress(1);
+        // The bar takes its time whatever is done meanwhile, so the first picture is begun within it.
+        ResumedBackground.Prepare(Container);
+        await filling;
         Log.Info("Bootstrapping finished");
         await scenes.LoadAsync(GAME_SCENE);
         Log.Info($"Game started in {total.Elapsed.TotalSeconds:0.##}s");
