@@ -28,8 +28,9 @@ public sealed class GameApp : IDisposable
         _curtain = CurtainTemplate.Create(assets);
         stage.Canvas.Scenes.Keep(_curtain.Box);
         // Reading them is mostly the runtime's first use of its JSON code, so it is begun at once, beside the window.
-        var settings = Clock.Offload(() => SettingsFile.Read(device.ContentFolder, assets));
-        _curtain.Watch(Start(device, assets, settings, connect)).Forget();
+        var file = new SettingsFile(device.ContentFolder, assets);
+        var settings = Clock.Offload(file.Read);
+        _curtain.Watch(Start(device, assets, file, settings, connect)).Forget();
     }
 
     /// <summary>Whether start-up failed. The curtain then stays and says why.</summary>
@@ -45,11 +46,16 @@ public sealed class GameApp : IDisposable
     private async Task Start(
         Device device,
         AssetCatalog assets,
+        SettingsFile file,
         Task<GameSettings> reading,
         Func<string?, DownloadLimits, OutsideServices> connect)
     {
         // The host draws the curtain before it runs a frame, so that is seen before anything slow is done.
         await Clock.NextFrame();
+
+        // With the curtain up, other cores learn what the first reads of files will need, while this one waits.
+        file.PrepareAhead();
+        StoryConfig.PrepareReading();
 
         var scenes = _stage.Canvas.Scenes;
         var settings = await reading;

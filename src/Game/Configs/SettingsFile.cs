@@ -14,28 +14,39 @@ namespace Game.Configs;
 public sealed class SettingsFile
 {
     private readonly string _contentFolder;
-    private readonly JsonSerializerOptions _leafOptions;
 
-    private SettingsFile(string contentFolder, AssetCatalog assets)
+    // Made by the first thread that needs it, since making it is the runtime's first use of its JSON code.
+    private readonly Lazy<JsonSerializerOptions> _leafOptions;
+
+    public SettingsFile(string contentFolder, AssetCatalog assets)
     {
         _contentFolder = contentFolder;
-        _leafOptions = new(JsonDefaults.Options)
+        _leafOptions = new(() =>
         {
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            RespectRequiredConstructorParameters = true,
-        };
-        _leafOptions.Converters.Add(new NameConverter<Sprite>("picture", assets.Find));
+            var options = new JsonSerializerOptions(JsonDefaults.Options)
+            {
+                TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+                UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+                RespectNullableAnnotations = true,
+                RespectRequiredConstructorParameters = true,
+            };
+            options.Converters.Add(new NameConverter<Sprite>("picture", assets.Find));
+            options.MakeReadOnly();
+            return options;
+        });
     }
 
-    /// <exception cref="InvalidDataException">A file has a mistake, which the message places.</exception>
-    public static GameSettings Read(string contentFolder, AssetCatalog assets) =>
-        new SettingsFile(contentFolder, assets).ReadSettings();
+    /// <summary>
+    /// Learns, on other threads, the kinds of the files that the settings name. Learning them is much of the read's
+    /// work, and the read meets them only after the settings' own kinds.
+    /// </summary>
+    public void PrepareAhead() =>
+        Task.Run(() => _leafOptions.Value.PrepareAhead(typeof(MapTemplate), typeof(Rig), typeof(Clip)));
 
-    private GameSettings ReadSettings()
+    /// <exception cref="InvalidDataException">A file has a mistake, which the message places.</exception>
+    public GameSettings Read()
     {
-        var options = new JsonSerializerOptions(_leafOptions);
+        var options = new JsonSerializerOptions(_leafOptions.Value);
         options.Converters.Add(new NameConverter<ScreensConfig.ScreenReference>("screen", ScreenCatalog.Find));
         options.Converters.Add(new NameConverter<MiniGameTemplate>("mini-game", MiniGameTemplates.Find));
         options.Converters.Add(FileConverter<MapTemplate>("maps"));
@@ -46,7 +57,7 @@ public sealed class SettingsFile
 
     private NameConverter<T> FileConverter<T>(string folder) where T : class => new($"file in {folder}", name =>
         File.Exists(Path.Combine(_contentFolder, folder, $"{name}.json"))
-            ? ReadFile<T>($"{folder}/{name}.json", _leafOptions)
+            ? ReadFile<T>($"{folder}/{name}.json", _leafOptions.Value)
             : null);
 
     private T ReadFile<T>(string name, JsonSerializerOptions options)

@@ -61,6 +61,9 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         Infos = ReadInfos();
     }
 
+    /// <summary>Has the information file's reader made ready, before the file itself has come.</summary>
+    public static void PrepareReading() => JsonDefaults.Options.PrepareAhead(typeof(Dictionary<string, InfoEngine.Data?>));
+
     void IJsonOnDeserialized.OnDeserialized()
     {
         if (Bounds.DistinctBy(each => each.Name).Count(each => each.Name is not null) < Bounds.Count)
