@@ -1,6 +1,7 @@
 using Core;
 using Game.Configs;
 using Game.Scopes;
+using Game.Services;
 using Game.Templates;
 using Vastrel.Platform;
 using Vastrel.Platform.Http;
@@ -56,13 +57,15 @@ public sealed class GameApp : IDisposable
         // With the curtain up, other cores learn what the first reads of files will need, while this one waits.
         file.PrepareAhead();
         StoryConfig.PrepareReading();
+        var save = new SaveFile(Path.Combine(device.DataFolder, "savedGame.gd"), ProjectLifetimeScope.StoredTypes);
+        save.ReadAhead();
 
         var scenes = _stage.Canvas.Scenes;
         var settings = await reading;
         var holder = new Box("Project");
         scenes.Keep(holder);
         var project = holder.Add(
-            new ProjectLifetimeScope(settings, device, assets, scenes, connect(settings.RemoteConfigUrl, settings.Downloads.Limits), _curtain));
+            new ProjectLifetimeScope(settings, device, assets, scenes, connect(settings.RemoteConfigUrl, settings.Downloads.Limits), save, _curtain));
 
         scenes.Register(Bootstrap.SCENE, () => SceneTemplates.Boot(project));
         scenes.Register(Bootstrap.GAME_SCENE, () => SceneTemplates.Game(project));

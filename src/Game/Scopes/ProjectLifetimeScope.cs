@@ -22,6 +22,7 @@ public sealed class ProjectLifetimeScope(
     AssetCatalog assets,
     SceneDirector scenes,
     OutsideServices outside,
+    SaveFile save,
     Curtain curtain) : LifetimeScope(null)
 {
     /// <summary>The only classes that are ever built from a save file.</summary>
@@ -59,7 +60,7 @@ public sealed class ProjectLifetimeScope(
         builder.RegisterInstance(assets);
         builder.RegisterInstance(scenes);
         builder.RegisterInstance(localizer);
-        builder.RegisterInstance(new SaveFile(Path.Combine(device.DataFolder, "savedGame.gd"), StoredTypes));
+        builder.RegisterInstance(save);
         builder.RegisterInstance(new Kit(assets, localizer, settings));
         builder.RegisterOutside(outside);
         Owner.Add(new MetaOnResumeActivation(outside.Meta));

@@ -9,18 +9,22 @@ namespace Game.Services;
 public sealed class SaveFile(string savePath, IReadOnlyList<Type> storedTypes)
 {
     private Task _lastWrite = Task.CompletedTask;
+    private Task<Dictionary<string, object?>>? _readAhead;
     private bool _unreadable;
 
     public string SavePath => savePath;
 
+    /// <summary>Begins to read the file on another thread, for the next <see cref="Read"/> to take.</summary>
+    public void ReadAhead() => _readAhead ??= Task.Run(Decode);
+
     /// <summary>A file that cannot be read is logged, and gives an empty store.</summary>
     public Dictionary<string, object?> Read()
     {
+        var ahead = _readAhead;
+        _readAhead = null;
         try
         {
-            return File.Exists(savePath)
-                ? NrbfReader.Read<Dictionary<string, object?>>(File.ReadAllBytes(savePath), storedTypes) ?? []
-                : [];
+            return ahead?.GetAwaiter().GetResult() ?? Decode();
         }
         catch (Exception exception)
         {
@@ -29,6 +33,10 @@ public sealed class SaveFile(string savePath, IReadOnlyList<Type> storedTypes)
             return [];
         }
     }
+
+    private Dictionary<string, object?> Decode() => File.Exists(savePath)
+        ? NrbfReader.Read<Dictionary<string, object?>>(File.ReadAllBytes(savePath), storedTypes) ?? []
+        : [];
 
     /// <summary>Takes the store as it is now, and writes it on another thread once any earlier write has ended.</summary>
     public Task Write(Dictionary<string, object?> store)
