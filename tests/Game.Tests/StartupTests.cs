@@ -1,4 +1,10 @@
+using Autofac;
 using Game.Configs;
+using Game.Scopes;
+using Game.Templates;
+using Game.Views;
+using Vastrel.Stage.Assets;
+using Vastrel.Stage.Layout;
 
 namespace Game.Tests;
 
@@ -6,6 +12,7 @@ public sealed class StartupTests
 {
     private const string STORY = ":: Start\n{{The bundled story}}";
     private const string FAILURE = "The game could not start";
+    private static readonly string[] BACKGROUNDS = ["hall", "street"];
 
     [Fact]
     public void The_steps_run_once_each_in_order_behind_the_curtain()
@@ -26,6 +33,40 @@ public sealed class StartupTests
             game.Stage.Log.Select(entry => entry.Message.Split("Initializing: ")).Where(parts => parts.Length == 2)
                 .Select(parts => parts[1]));
         Assert.Equal(["0", "10", "The bundled story"], game.Stage.Texts);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "hall" })]
+    [InlineData(true, new[] { "hall", "street" })]
+    public void The_backgrounds_that_the_curtain_lifts_on_are_made_while_the_bar_fills(bool resumed, string[] shown)
+    {
+        using var content = new TestContent(
+            ":: Start\n(background: hall)\n[[{{Go}}|Far]]\n:: Far\n(background: street)\n{{Far along}}");
+        using var game = content.Launch().Begin();
+        if (resumed)
+            game.Tap("Go");
+        game.Relaunch();
+
+        game.Stage.AdvanceUntil(() => game.Logged("Bootstrapping finished"));
+        var ready = BACKGROUNDS.Where(IsReady).ToList();
+        game.Stage.Settle();
+
+        // The save's last background comes first, and then the one that its node names.
+        Assert.Equal(shown, ready);
+        Assert.Equal(shown[^1], game.Get<BackgroundView>().CurrenBackground.CurrentValue);
+
+        // Asking for a picture that is already made is answered at once.
+        bool IsReady(string background)
+        {
+            var assets = game.Stage.Canvas.FindBelow<ProjectLifetimeScope>().Single().Container.Resolve<AssetCatalog>();
+            var stand = new Box("Stand") { Active = false };
+            game.Stage.Canvas.Scenes.Keep(stand);
+            var picture = SceneTemplates.BackgroundPicture(stand);
+            game.Stage.Canvas.UpdateLayout();
+            var making = picture.PrepareAsync(assets.Find(background)!);
+            stand.Destroy();
+            return making.IsCompleted;
+        }
     }
 
     [Fact]
