@@ -12,22 +12,30 @@ internal static class Endurance
     private const int ACTIONS = 100_000;
     private const int KILLS = 200;
 
-    /// <summary>Plays on and on without a window, drawing one frame of each node at the default window's size.</summary>
+    /// <summary>
+    /// Plays on and on without a window, as a reader does, and draws the frame of each node at the default window's
+    /// size into pixels kept from node to node, as a window's are. Most of its time goes to making pictures again
+    /// once the cache has dropped them, which the game does too.
+    /// </summary>
     public static void MeasureGrowth()
     {
         using var game = new TestGame(TestGame.BundledContent).Begin();
         game.Stage.Canvas.Viewport = new(559, 993);
+        var pixels = GC.AllocateArray<uint>(559 * 993, pinned: true);
         var reader = new Reader(game, new Random(1));
+        var clock = Stopwatch.StartNew();
         for (var choice = 1; choice <= CHOICES; choice++)
         {
             reader.GoToNextNode();
-            game.Stage.TakePixels();
+            game.Stage.TakePixels(pixels);
             game.Stage.Log.Clear();
-            if (choice % (CHOICES / 5) != 0 && choice != CHOICES / 20)
+            if (choice % (CHOICES / 20) != 0)
                 continue;
 
+            var heap = GC.GetTotalMemory(forceFullCollection: true);
             Console.WriteLine(
-                $"After {choice} choices: {GC.GetTotalMemory(forceFullCollection: true) / 1e6:0.0} MB of managed heap, "
+                $"After {choice} choices, {clock.Elapsed.TotalMinutes:0.0} min: {heap / 1e6:0.0} MB of managed heap, "
+                + $"{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0} MB committed by the collector, "
                 + $"{Environment.WorkingSet / 1e6:0} MB resident");
         }
     }

@@ -39,6 +39,20 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void Pixels_kept_from_frame_to_frame_are_drawn_over_whole_and_too_few_are_refused()
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        stage.Canvas.AddBox("Picture").Add(new Picture { Sprite = Halves(folder), Fit = PictureFit.Contain });
+        var (width, height) = stage.Canvas.Viewport;
+        var kept = GC.AllocateArray<uint>(width * height, pinned: true);
+        Array.Fill(kept, 0xFF00FF00);
+
+        Assert.Equal(stage.TakePixels(), stage.TakePixels(kept));
+        Assert.Throws<ArgumentOutOfRangeException>(() => stage.TakePixels(new uint[width * height - 1]));
+    }
+
+    [Fact]
     public void A_picture_that_is_broken_is_logged_once_and_a_key_is_never_a_path()
     {
         using var folder = new TempFolder();

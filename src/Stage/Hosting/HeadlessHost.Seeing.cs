@@ -36,7 +36,15 @@ public sealed partial class HeadlessHost
     public uint[] TakePixels()
     {
         var (width, height) = Canvas.Viewport;
-        var pixels = GC.AllocateArray<uint>(width * height, pinned: true);
+        return TakePixels(GC.AllocateArray<uint>(width * height, pinned: true));
+    }
+
+    /// <summary>Draws into pixels that are kept from frame to frame, as a window's are.</summary>
+    /// <param name="pixels">A pinned array of at least the viewport's size.</param>
+    public uint[] TakePixels(uint[] pixels)
+    {
+        var (width, height) = Canvas.Viewport;
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height);
         while (true)
         {
             Renderer.Draw(Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * sizeof(uint));
