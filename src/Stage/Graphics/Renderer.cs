@@ -11,9 +11,6 @@ public sealed class Renderer
 
     private Renderer(Graphic? cover) => _cover = cover;
 
-    /// <summary>Bands are filled on this many cores at most, the game's thread among them.</summary>
-    private const int MAX_BANDS = 4;
-
     /// <summary>Fewer rows than this in a band cost more to hand out than they save.</summary>
     private const int MIN_BAND_ROWS = 120;
 
@@ -63,10 +60,12 @@ public sealed class Renderer
     }
 
     // Resampling a zoomed or turning picture costs about as much for each pixel as all the rest of a frame, so a
-    // frame is filled in horizontal bands at once, each on a surface of its own rows.
+    // frame is filled in horizontal bands at once, each on a surface of its own rows. There is a band for every core:
+    // what is costly often lies in a few rows, such as pictures turning in one part of the screen, and with only a few
+    // tall bands the one that holds it kept the frame waiting while the other cores were idle.
     private static void Fill(SKPicture frame, nint pixels, int rowBytes, int width, int height)
     {
-        var bands = Math.Clamp(height / MIN_BAND_ROWS, 1, Math.Min(MAX_BANDS, Environment.ProcessorCount));
+        var bands = Math.Clamp(height / MIN_BAND_ROWS, 1, Environment.ProcessorCount);
         Parallel.For(0, bands, band =>
         {
             var (top, bottom) = (height * band / bands, height * (band + 1) / bands);
