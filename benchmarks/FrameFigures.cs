@@ -106,10 +106,14 @@ internal static class FrameFigures
                 start = Stopwatch.GetTimestamp();
                 stage.Canvas.UpdateLayout();
                 var layout = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var (collections, full, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                 start = Stopwatch.GetTimestamp();
                 Renderer.Draw(stage.Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), WIDTH * sizeof(uint));
                 var drawing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                frames.Add(new(KindOfFrame(stage), logic, layout, drawing, RasterCache.Missed > missed));
+                var collected = GC.CollectionCount(0) > collections
+                    ? new Collection((GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.CollectionCount(2) > full)
+                    : (Collection?)null;
+                frames.Add(new(KindOfFrame(stage), logic, layout, drawing, RasterCache.Missed > missed, collected));
             }
         }
     }
@@ -127,16 +131,27 @@ internal static class FrameFigures
         var sorted = frames.OrderBy(frame => frame.Milliseconds).ToList();
         var (median, slow, worst) = (sorted[sorted.Count / 2], sorted[sorted.Count * 99 / 100], sorted[^1]);
         var unready = sorted.Count(frame => frame.PictureNotReady);
+        var collecting = sorted.Count(frame => frame.Collecting is not null);
         Console.WriteLine(
             $"{name}: {sorted.Count} frames, median {median.Milliseconds:0.0} ms, "
             + $"99 of 100 within {slow.Milliseconds:0.0} ms, worst {worst.Milliseconds:0.0} ms ({worst.Parts}); "
-            + $"at the 99th: {slow.Parts}; {unready} without a picture that was not ready");
+            + $"at the 99th: {slow.Parts}; {unready} without a picture that was not ready, "
+            + $"{collecting} drawn while the collector ran");
     }
 
-    private readonly record struct Frame(string Kind, double Logic, double Layout, double Drawing, bool PictureNotReady)
+    /// <param name="Full">Whether it was a collection of every generation.</param>
+    private readonly record struct Collection(double Milliseconds, bool Full)
+    {
+        public override string ToString() => $"{(Full ? "a full" : "a young")} collection {Milliseconds:0.0}";
+    }
+
+    /// <param name="Collecting">The collector's pause while the frame was drawn, when it ran then.</param>
+    private readonly record struct Frame(
+        string Kind, double Logic, double Layout, double Drawing, bool PictureNotReady, Collection? Collecting)
     {
         public double Milliseconds => Logic + Layout + Drawing;
 
-        public string Parts => $"logic {Logic:0.0}, layout {Layout:0.0}, drawing {Drawing:0.0}";
+        public string Parts => $"logic {Logic:0.0}, layout {Layout:0.0}, drawing {Drawing:0.0}"
+            + (Collecting is { } pause ? $" of which {pause}" : "");
     }
 }
