@@ -8,6 +8,12 @@ public sealed class Lexer(string fomulaInput, Parser parser)
     private const char END = '\0';
     private const char BLANK = ' ';
 
+    // Tokens never change, so those that carry nothing of the formula are made once and shared.
+    private static readonly Token _end = new(TOKEN_EOF);
+    private static readonly Token _parenOpen = new(TOKEN_PAREN_OPEN);
+    private static readonly Token _parenClose = new(TOKEN_PAREN_CLOSE);
+    private static readonly Token _comma = new(TOKEN_COMMA);
+
     public string FomulaInput { get; } = fomulaInput;
     public Parser Parser { get; } = parser;
     public Token? CurrentToken { get; private set; }
@@ -44,10 +50,10 @@ public sealed class Lexer(string fomulaInput, Parser parser)
 
         return CurrentToken = LastChar switch
         {
-            END => new Token(TOKEN_EOF),
-            '(' => ReadPunctuation(TOKEN_PAREN_OPEN),
-            ')' => ReadPunctuation(TOKEN_PAREN_CLOSE),
-            ',' => ReadPunctuation(TOKEN_COMMA),
+            END => _end,
+            '(' => ReadPunctuation(_parenOpen),
+            ')' => ReadPunctuation(_parenClose),
+            ',' => ReadPunctuation(_comma),
             '\'' or '"' => ReadText(),
             _ when IsAlpha(LastChar) => ReadWord(),
             _ when IsNumeric(LastChar) || (LastChar == '.' && IsNumeric(ViewNextChar())) => ReadNumber(),
@@ -74,17 +80,17 @@ public sealed class Lexer(string fomulaInput, Parser parser)
         return text;
     }
 
-    private Token ReadPunctuation(TokenType type)
+    private Token ReadPunctuation(Token token)
     {
         Advance();
-        return new Token(type);
+        return token;
     }
 
     private Token ReadWord()
     {
         var word = TakeWhile(IsAlphaNumeric).ToString();
-        if (Parser.Operators.Find(word) is not null)
-            return new Token(TOKEN_OP, word);
+        if (Parser.Operators.TokenOf(word) is { } op)
+            return op;
 
         var type = LastChar != '(' ? TOKEN_IDENTIFIER : word.ToUpperInvariant() switch
         {
@@ -105,15 +111,16 @@ public sealed class Lexer(string fomulaInput, Parser parser)
         // No grouping: a working culture that groups with points must refuse 1.5 rather than read fifteen.
         var style = NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
         var text = EndToken(start);
-        return new Token(TOKEN_NUMBER_DECIMAL,
-            WholeNumber(text) ?? decimal.Parse(text, style, Parser.Dc.WorkingCulture));
+        return WholeNumber(text) is { } whole
+            ? SmallWholeNumbers.TokenOf(whole)
+            : new Token(TOKEN_NUMBER_DECIMAL, decimal.Parse(text, style, Parser.Dc.WorkingCulture));
     }
 
     /// <summary>
     /// Plain digits, as most formulas write their numbers, read the same in every culture; reading them here spares
     /// the first formulas of a run the general number reader.
     /// </summary>
-    private static decimal? WholeNumber(ReadOnlySpan<char> text)
+    private static long? WholeNumber(ReadOnlySpan<char> text)
     {
         const int LONGEST = 18;
         if (text.Length > LONGEST)
@@ -162,7 +169,7 @@ public sealed class Lexer(string fomulaInput, Parser parser)
 
     private Token ReadOperator()
     {
-        var (type, table) = ExpectsOperand ? (TOKEN_UOP, Parser.UnaryOperators) : (TOKEN_OP, Parser.Operators);
+        var table = ExpectsOperand ? Parser.UnaryOperators : Parser.Operators;
 
         // Looking no further than an operator can reach keeps a long row of signs from being scanned once per sign.
         var start = LexerPosition - 1;
@@ -170,13 +177,13 @@ public sealed class Lexer(string fomulaInput, Parser parser)
         while (end < Math.Min(FomulaInput.Length, start + table.LongestText) && IsOperatorChar(FomulaInput[end]))
             end++;
 
-        if (table.LongestPrefixOf(FomulaInput.AsSpan(start..end)) is not { } text)
+        if (table.LongestPrefixOf(FomulaInput.AsSpan(start..end)) is not { } token)
             throw FormulaException.From(MSG_UNEXPECT_TOKEN_AT_POS, TakeWhile(IsOperatorChar).ToString(), LexerPosition);
 
         // What is left of the run, such as the sign in a<=-b, is the next token's.
-        LexerPosition = start + text.Length;
+        LexerPosition = start + token.IdentifierValue.Length;
         Advance();
-        return new Token(type, text);
+        return token;
     }
 
     private static bool IsOperatorChar(char c) =>

@@ -49,7 +49,7 @@ public sealed partial class Parser(ExpressionContext dc)
 
     private static (OperatorTable Binary, OperatorTable Unary) InitOperators() =>
     (
-        new OperatorTable(
+        new OperatorTable(TokenType.TOKEN_OP,
         [
             new OrOperator("||", LOWEST_PRECEDENCE),
             new AndOperator("&&", 200),
@@ -69,7 +69,7 @@ public sealed partial class Parser(ExpressionContext dc)
             new RemainderOperator("%", 600),
             new PowerOperator("^", 800),
         ]),
-        new OperatorTable([new UnaryPosOperator("+", 700), new UnaryNegOperator("-", 700)])
+        new OperatorTable(TokenType.TOKEN_UOP, [new UnaryPosOperator("+", 700), new UnaryNegOperator("-", 700)])
     );
 
     private static Dictionary<string, object?> InitConstants() => new()

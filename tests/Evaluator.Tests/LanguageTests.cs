@@ -50,6 +50,7 @@ public sealed class LanguageTests
         pi * 1000000 → 3141592.653590
         -7 % 3 & ' ' & 7 % -3 → 2 -2
         'a' + 1.50 + true + 1/3 → a1.50True0.333333
+        '' + 3.0 + 3 + 3.00 + 007 + 3 → 3.033.0073
         null = null && null >= null && money != null → True
         null < null || null > 5 || null <= 5 || 'abc' = 'ABC' → False
         'a' < 'B' && true > false && span >= span && today() >= day → True

@@ -6,7 +6,7 @@ public sealed class NumberNode(decimal value, bool mustRound) : SyntaxNode(Formu
     public bool mustRoundFlag { get; } = mustRound;
 
     /// <summary>Boxed once, so that evaluating a literal allocates nothing.</summary>
-    internal object Boxed { get; } = value;
+    internal object Boxed { get; } = SmallWholeNumbers.Box(value);
 }
 
 public sealed class StringNode(string value) : SyntaxNode(FormulaType.Text)
