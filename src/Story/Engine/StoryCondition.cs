@@ -13,7 +13,7 @@ internal delegate bool ConditionValue(string key, out object? value);
 /// </summary>
 internal sealed class StoryCondition
 {
-    private readonly string[] _keys = [];
+    private readonly List<string> _keys = [];
     private readonly bool[] _bound;
     private readonly ExceptionDispatchInfo? _parseError;
     private Expression _expression;
@@ -27,7 +27,7 @@ internal sealed class StoryCondition
             // The formula reads a name in any letter case as one variable.
             var names = _expression.getVariables();
             _keys = names.TrueForAll(name => name.Equals(name.ToLowerInvariant(), StringComparison.Ordinal))
-                ? [.. names] // Each spelling is named once, so these are already unique.
+                ? names // Each spelling is named once, so these are already unique.
                 : [.. names.Select(name => name.ToLowerInvariant()).Distinct()];
         }
         catch (Exception error)
@@ -35,7 +35,7 @@ internal sealed class StoryCondition
             // The text alone decides whether it parses, so a failure is kept and told at every check.
             _parseError = ExceptionDispatchInfo.Capture(error);
         }
-        _bound = new bool[_keys.Length];
+        _bound = new bool[_keys.Count];
     }
 
     /// <summary>The condition as the formula language reads it.</summary>
@@ -45,7 +45,7 @@ internal sealed class StoryCondition
     public bool Holds(ConditionValue valueOf)
     {
         _parseError?.Throw();
-        for (var i = 0; i < _keys.Length; i++)
+        for (var i = 0; i < _keys.Count; i++)
         {
             if (valueOf(_keys[i], out var value))
             {

@@ -76,10 +76,12 @@ public sealed partial class StoryEngine
         _ => 1,
     };
 
-    private void BakeElements(IEnumerable<Element> elements, List<Element> baked, NodeVisit visit)
+    // By index, because a loop over the interface would box an enumerator for every block of every bake.
+    private void BakeElements(IReadOnlyList<Element> elements, List<Element> baked, NodeVisit visit)
     {
-        foreach (var element in elements)
+        for (var i = 0; i < elements.Count; i++)
         {
+            var element = elements[i];
             switch (element)
             {
                 case VariableElement assignment:
