@@ -154,6 +154,35 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void Pixels_drawn_again_get_the_new_frame_and_other_pixels_theirs_while_another_game_draws_beside()
+    {
+        using var stage = new HeadlessHost();
+        stage.Canvas.Viewport = new(270, 480);
+        var panel = stage.Canvas.AddBox("Cover").Add(new Panel { Color = Color.Rgb(0xFF0000) });
+        var besideWhole = false;
+        var beside = new Thread(() =>
+        {
+            using var other = new HeadlessHost();
+            other.Canvas.Viewport = new(135, 240);
+            other.Canvas.AddBox("Cover").Add(new Panel { Color = Color.Rgb(0x0000FF) });
+            besideWhole = Enumerable.Range(0, 40).All(_ => DrawOnce(other, fill: BLACK).All(pixel => pixel == BLUE));
+        });
+        beside.Start();
+
+        var kept = GC.AllocateArray<uint>(270 * 480, pinned: true);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var colour = frame % 2 == 0 ? RED : BLUE;
+            panel.Color = Color.Rgb(colour & 0xFFFFFF);
+            Assert.All(stage.TakePixels(kept), pixel => Assert.Equal(colour, pixel));
+        }
+        stage.Canvas.Viewport = new(216, 384);
+        Assert.All(stage.TakePixels(), pixel => Assert.Equal(BLUE, pixel));
+        beside.Join();
+        Assert.True(besideWhole);
+    }
+
+    [Fact]
     public void Pictures_prepared_out_of_sight_are_all_in_the_first_frame_and_a_broken_one_fails_nothing()
     {
         using var folder = new TempFolder();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Vastrel.Stage.Layout;
 
@@ -23,9 +24,16 @@ public sealed class Renderer
         canvas.NeedsDrawing = false;
 
         var viewport = canvas.Viewport;
+        var start = Stopwatch.GetTimestamp();
         using var frame = Record(canvas, viewport);
+        var recorded = Stopwatch.GetTimestamp();
         Fill(frame, pixels, rowBytes, viewport.PixelWidth, viewport.PixelHeight);
+        LastFrame = (start, recorded, Stopwatch.GetTimestamp());
     }
+
+    /// <summary>When this thread's last frame began, was recorded and was filled in, in timestamps, for measuring.</summary>
+    [ThreadStatic]
+    internal static (long Began, long Recorded, long Filled) LastFrame;
 
     // The graphics are asked what to draw on the game's thread only. What they answer is a list of drawing
     // commands, which touch no game state and so can be turned into pixels anywhere.
@@ -66,14 +74,7 @@ public sealed class Renderer
     private static void Fill(SKPicture frame, nint pixels, int rowBytes, int width, int height)
     {
         var bands = Math.Clamp(height / MIN_BAND_ROWS, 1, Environment.ProcessorCount);
-        Parallel.For(0, bands, band =>
-        {
-            var (top, bottom) = (height * band / bands, height * (band + 1) / bands);
-            var info = new SKImageInfo(width, bottom - top, SKColorType.Bgra8888, SKAlphaType.Premul);
-            using var target = SKSurface.Create(info, pixels + (nint)top * rowBytes, rowBytes);
-            target.Canvas.Translate(0, -top);
-            target.Canvas.DrawPicture(frame);
-        });
+        Bands.Fill(frame, pixels, rowBytes, width, height, bands);
     }
 
     private static Graphic? FindCover(Box box, Rect screen)
