@@ -36,8 +36,12 @@ internal static class FrameFigures
         stage.Canvas.Viewport = new(WIDTH, HEIGHT);
         game.Begin();
 
-        var pixels = GC.AllocateArray<uint>(WIDTH * HEIGHT, pinned: true);
-        List<Frame> frames = [];
+        // A window's pixels are the system's memory, not the collector's; nor does the game keep what it measures. So
+        // the frames are kept in a list made once, and what kind each was is found without making garbage, which
+        // would have brought collections into the frames that the game does not have.
+        var pixels = Marshal.AllocHGlobal(WIDTH * HEIGHT * sizeof(uint));
+        var frames = new List<Frame>(1 << 15);
+        var kinds = new Dictionary<(Component, bool), string>();
         var reader = new Reader(game, new Random(3)) { Wait = seconds => Play((int)(2 * seconds / HeadlessHost.FRAME)) };
         do
             reader.GoToNextNode();
@@ -71,6 +75,7 @@ internal static class FrameFigures
         Report("Side screens", frames);
         foreach (var kind in frames.GroupBy(frame => frame.Kind))
             Report($"  {kind.Key}", kind);
+        Marshal.FreeHGlobal(pixels);
 
         void ShowAndHide<TScreen>(Action? meanwhile = null) where TScreen : IScreen
         {
@@ -108,23 +113,44 @@ internal static class FrameFigures
                 var layout = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var (collections, full, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                 start = Stopwatch.GetTimestamp();
-                Renderer.Draw(stage.Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), WIDTH * sizeof(uint));
+                Renderer.Draw(stage.Canvas, pixels, WIDTH * sizeof(uint));
                 var drawing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var collected = GC.CollectionCount(0) > collections
                     ? new Collection((GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.CollectionCount(2) > full)
                     : (Collection?)null;
-                frames.Add(new(KindOfFrame(stage), logic, layout, drawing, RasterCache.Missed > missed, collected));
+                frames.Add(new(KindOfFrame(stage.Canvas, kinds), logic, layout, drawing, Filling.OfLastFrame(),
+                    RasterCache.Missed > missed, collected));
             }
         }
     }
 
-    private static string KindOfFrame(HeadlessHost stage) =>
-        stage.Canvas.FindBelow<Component>().LastOrDefault(each => each.IsEnabled
-            && each is BaseClosableScreen or Map or Cutscene or GameAnimation) switch
+    private static string KindOfFrame(SceneObject canvas, Dictionary<(Component, bool), string> kinds)
+    {
+        var front = Frontmost(canvas)!;
+        var zoomed = front is Map map && map.Box.ChildBoxes.First().Scale != 1;
+        if (!kinds.TryGetValue((front, zoomed), out var kind))
         {
-            Map map => $"Map {map.Id}, {(map.Box.ChildBoxes.First().Scale == 1 ? "at rest" : "zoomed")}",
-            var other => other!.Owner.Name,
-        };
+            kind = front is Map { Id: var id } ? $"Map {id}, {(zoomed ? "zoomed" : "at rest")}" : front.Owner.Name;
+            kinds.Add((front, zoomed), kind);
+        }
+        return kind;
+
+        // The last that is enabled, in the order of the hierarchy.
+        static Component? Frontmost(SceneObject below)
+        {
+            for (var i = below.Children.Count - 1; i >= 0; i--)
+            {
+                if (Frontmost(below.Children[i]) is { } found)
+                    return found;
+            }
+            for (var i = below.Components.Count - 1; i >= 0; i--)
+            {
+                if (below.Components[i] is { IsEnabled: true } and (BaseClosableScreen or Map or Cutscene or GameAnimation))
+                    return below.Components[i];
+            }
+            return null;
+        }
+    }
 
     private static void Report(string name, IEnumerable<Frame> frames)
     {
@@ -145,13 +171,35 @@ internal static class FrameFigures
         public override string ToString() => $"{(Full ? "a full" : "a young")} collection {Milliseconds:0.0}";
     }
 
+    /// <param name="Recording">Of the drawing, the time that it took to record what to draw, on the game's thread.</param>
+    /// <param name="LastBandBegan">After the recording, the time until the last band began to be filled.</param>
+    /// <param name="LongestBand">The time that the band which took longest took.</param>
+    private readonly record struct Filling(double Recording, double LastBandBegan, double LongestBand)
+    {
+        public static Filling OfLastFrame()
+        {
+            var (began, recorded, _) = Renderer.LastFrame;
+            var (starts, ends) = Bands.Times;
+            var (last, longest) = (recorded, 0L);
+            for (var band = 0; band < starts.Length; band++)
+                (last, longest) = (Math.Max(last, starts[band]), Math.Max(longest, ends[band] - starts[band]));
+            return new(Milliseconds(began, recorded), Milliseconds(recorded, last), Milliseconds(0, longest));
+        }
+
+        public override string ToString() => $"recording {Recording:0.0}, the last band began after {LastBandBegan:0.0} "
+            + $"and the longest took {LongestBand:0.0}";
+
+        private static double Milliseconds(long from, long to) => Math.Max(to - from, 0) * 1000d / Stopwatch.Frequency;
+    }
+
     /// <param name="Collecting">The collector's pause while the frame was drawn, when it ran then.</param>
     private readonly record struct Frame(
-        string Kind, double Logic, double Layout, double Drawing, bool PictureNotReady, Collection? Collecting)
+        string Kind, double Logic, double Layout, double Drawing, Filling Filling, bool PictureNotReady,
+        Collection? Collecting)
     {
         public double Milliseconds => Logic + Layout + Drawing;
 
-        public string Parts => $"logic {Logic:0.0}, layout {Layout:0.0}, drawing {Drawing:0.0}"
-            + (Collecting is { } pause ? $" of which {pause}" : "");
+        public string Parts => $"logic {Logic:0.0}, layout {Layout:0.0}, drawing {Drawing:0.0} ({Filling}"
+            + (Collecting is { } pause ? $"; {pause} in it)" : ")");
     }
 }
