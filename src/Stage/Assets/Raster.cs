@@ -55,7 +55,9 @@ internal sealed class Raster(RasterKey key, SKImage image)
         using var filter = tint is { R: 1, G: 1, B: 1 }
             ? null
             : SKColorFilter.CreateBlendMode((tint with { A = 1 }).ToSkia(), SKBlendMode.Modulate);
-        using var paint = new SKPaint { Color = tint.ToSkia(opacity), ColorFilter = filter };
+        var paint = Graphics.Reused.Paint();
+        paint.Color = tint.ToSkia(opacity);
+        paint.ColorFilter = filter;
 
         var matrix = surface.TotalMatrix;
         var pixels = matrix.MapRect(place);

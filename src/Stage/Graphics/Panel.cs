@@ -29,13 +29,11 @@ public sealed class Panel : Graphic
 
         var inset = BorderWidth / 2;
         rect.Inflate(-inset, -inset);
-        using var border = new SKPaint
-        {
-            IsAntialias = true,
-            IsStroke = true,
-            StrokeWidth = BorderWidth,
-            Color = BorderColor.ToSkia(context.Opacity),
-        };
+        var border = Reused.Paint();
+        border.IsAntialias = true;
+        border.IsStroke = true;
+        border.StrokeWidth = BorderWidth;
+        border.Color = BorderColor.ToSkia(context.Opacity);
         context.Surface.DrawRoundRect(rect, Radius - inset, Radius - inset, border);
     }
 
@@ -47,7 +45,7 @@ public sealed class Panel : Graphic
         var shades = 255 * Math.Max(Math.Max(change.X, change.Y), Math.Max(change.Z, change.W));
         var bands = Math.Max(1, (int)Math.Min(shades, rect.Height * context.PixelsPerUnit / 3));
 
-        using var paint = new SKPaint();
+        var paint = Reused.Paint();
         for (var i = 0; i < bands; i++)
         {
             var band = rect with { Top = rect.Height * i / bands, Bottom = rect.Height * (i + 1) / bands };

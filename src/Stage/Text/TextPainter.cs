@@ -13,9 +13,10 @@ internal static class TextPainter
 
     public static void Paint(TextLayout layout, Vector2 alignment, Color color, float revealed, in DrawContext context)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        using var font = new SKFont { Size = layout.Style.Size, Subpixel = true, Hinting = SKFontHinting.None };
-        using var builder = new SKTextBlobBuilder();
+        var paint = Reused.Paint();
+        paint.IsAntialias = true;
+        var font = Reused.Font(layout.Style.Size);
+        var builder = Reused.Builder();
 
         var top = (context.Size.Y - layout.Height) * (1 - alignment.Y);
         foreach (var line in layout.Lines)
