@@ -116,10 +116,11 @@ internal sealed unsafe partial class GameWindow : IDisposable
             var milliseconds = Math.Max((int)((due - _clock.Elapsed.TotalSeconds) * 1000), 0);
             if (milliseconds > REST_MILLISECONDS && _memory.IsWorthIt)
             {
+                _memory.BeginRest();
                 if (SDL_WaitEventTimeout(&next, REST_MILLISECONDS))
                     Handle(next);
                 else
-                    _memory.Trim();
+                    _memory.TrimIfQuiet();
             }
             else if (SDL_WaitEventTimeout(&next, milliseconds))
             {
