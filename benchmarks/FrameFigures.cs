@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Game;
 using Game.Services;
@@ -22,7 +23,8 @@ namespace Vastrel.Benchmarks;
 
 /// <summary>
 /// Times every frame of the bundled story played to an ending at 1080×1920, and of each screen that the story leaves
-/// unopened: its logic, its layout and its drawing, and whether it had to do without a picture that was not ready.
+/// unopened: its logic, its layout and its drawing, what the runtime compiled in it, and whether it had to do without a
+/// picture that was not ready.
 /// </summary>
 internal static class FrameFigures
 {
@@ -101,6 +103,7 @@ internal static class FrameFigures
             {
                 stage.Loop.WaitForOffloadedWork();
                 var missed = RasterCache.Missed;
+                var compiling = Compiling.Now();
                 var start = Stopwatch.GetTimestamp();
                 stage.Loop.Tick(HeadlessHost.FRAME);
                 stage.Pointer.Refresh();
@@ -119,7 +122,7 @@ internal static class FrameFigures
                     ? new Collection((GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.CollectionCount(2) > full)
                     : (Collection?)null;
                 frames.Add(new(KindOfFrame(stage.Canvas, kinds), logic, layout, drawing, Filling.OfLastFrame(),
-                    RasterCache.Missed > missed, collected));
+                    Compiling.Now() - compiling, RasterCache.Missed > missed, collected));
             }
         }
     }
@@ -192,14 +195,32 @@ internal static class FrameFigures
         private static double Milliseconds(long from, long to) => Math.Max(to - from, 0) * 1000d / Stopwatch.Frequency;
     }
 
+    /// <summary>
+    /// What the runtime compiled on the game's thread: code that the build could not compile ahead of time, such as the
+    /// runtime's own generic code made for the game's types, is compiled in the frame that first runs it.
+    /// </summary>
+    private readonly record struct Compiling(long Methods, double Milliseconds)
+    {
+        public static Compiling Now() => new(
+            JitInfo.GetCompiledMethodCount(currentThread: true),
+            JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds);
+
+        public static Compiling operator -(Compiling after, Compiling before) =>
+            new(after.Methods - before.Methods, after.Milliseconds - before.Milliseconds);
+
+        public override string ToString() => $"{Methods} methods compiled in {Milliseconds:0.0}";
+    }
+
+    /// <param name="Compiled">What the runtime compiled on the game's thread during the frame.</param>
     /// <param name="Collecting">The collector's pause while the frame was drawn, when it ran then.</param>
     private readonly record struct Frame(
-        string Kind, double Logic, double Layout, double Drawing, Filling Filling, bool PictureNotReady,
-        Collection? Collecting)
+        string Kind, double Logic, double Layout, double Drawing, Filling Filling, Compiling Compiled,
+        bool PictureNotReady, Collection? Collecting)
     {
         public double Milliseconds => Logic + Layout + Drawing;
 
         public string Parts => $"logic {Logic:0.0}, layout {Layout:0.0}, drawing {Drawing:0.0} ({Filling}"
+            + (Compiled.Methods > 0 ? $"; {Compiled} of it" : "")
             + (Collecting is { } pause ? $"; {pause} in it)" : ")");
     }
 }
