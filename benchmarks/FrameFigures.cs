@@ -104,6 +104,7 @@ internal static class FrameFigures
                 stage.Loop.WaitForOffloadedWork();
                 var missed = RasterCache.Missed;
                 var compiling = Compiling.Now();
+                var (collections, full, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                 var start = Stopwatch.GetTimestamp();
                 stage.Loop.Tick(HeadlessHost.FRAME);
                 stage.Pointer.Refresh();
@@ -114,7 +115,6 @@ internal static class FrameFigures
                 start = Stopwatch.GetTimestamp();
                 stage.Canvas.UpdateLayout();
                 var layout = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                var (collections, full, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                 start = Stopwatch.GetTimestamp();
                 Renderer.Draw(stage.Canvas, pixels, WIDTH * sizeof(uint));
                 var drawing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -165,7 +165,7 @@ internal static class FrameFigures
             $"{name}: {sorted.Count} frames, median {median.Milliseconds:0.0} ms, "
             + $"99 of 100 within {slow.Milliseconds:0.0} ms, worst {worst.Milliseconds:0.0} ms ({worst.Parts}); "
             + $"at the 99th: {slow.Parts}; {unready} without a picture that was not ready, "
-            + $"{collecting} drawn while the collector ran");
+            + $"{collecting} with a collection in them");
     }
 
     /// <param name="Full">Whether it was a collection of every generation.</param>
@@ -212,7 +212,7 @@ internal static class FrameFigures
     }
 
     /// <param name="Compiled">What the runtime compiled on the game's thread during the frame.</param>
-    /// <param name="Collecting">The collector's pause while the frame was drawn, when it ran then.</param>
+    /// <param name="Collecting">The collector's pause in the frame, its logic included, when it ran then.</param>
     private readonly record struct Frame(
         string Kind, double Logic, double Layout, double Drawing, Filling Filling, Compiling Compiled,
         bool PictureNotReady, Collection? Collecting)
