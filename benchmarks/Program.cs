@@ -19,6 +19,10 @@ switch (args)
         WindowFigures.Run(others);
         break;
     case ["frames"]:
+        // As the game does from its second launch on, the runtime compiles on other cores what the run before had to
+        // compile on first use; the first run after a build measures a first launch.
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile("frames.launch");
         FrameFigures.Run();
         break;
     case ["growth"]:
