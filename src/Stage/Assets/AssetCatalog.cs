@@ -5,13 +5,16 @@ namespace Vastrel.Stage.Assets;
 /// <summary>A picture of the catalogue. It is read from its file only when it is to be drawn.</summary>
 public sealed class Sprite
 {
-    internal Sprite(string name, string path, RasterCache cache) => (Name, FilePath, Cache) = (name, path, cache);
+    internal Sprite(string name, string path, RasterCache cache, KeptDrawings drawings) =>
+        (Name, FilePath, Cache, Drawings) = (name, path, cache, drawings);
 
     public string Name { get; }
 
     internal string FilePath { get; }
 
     internal RasterCache Cache { get; }
+
+    internal KeptDrawings Drawings { get; }
 }
 
 /// <summary>
@@ -22,17 +25,21 @@ public sealed class AssetCatalog
 {
     private readonly Dictionary<string, Sprite> _sprites = [];
 
-    public AssetCatalog(string folder)
+    /// <param name="folder">Where the pictures are.</param>
+    /// <param name="drawingsFolder">Where the drawings of its vector pictures are kept from one run to the next; without
+    /// one, each is parsed again in every run.</param>
+    public AssetCatalog(string folder, string? drawingsFolder = null)
     {
         if (!Directory.Exists(folder))
             return;
 
         var cache = new RasterCache();
+        var drawings = new KeptDrawings(drawingsFolder);
         foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var key = Path.GetFileNameWithoutExtension(path).ToLowerInvariant();
             if (Path.GetExtension(path).ToLowerInvariant() is ".svg" or ".png" or ".jpg" or ".jpeg"
-                && !_sprites.TryAdd(key, new Sprite(key, path, cache)))
+                && !_sprites.TryAdd(key, new Sprite(key, path, cache, drawings)))
                 Log.Warning($"Two pictures are named '{key}', so {path} is not used");
         }
     }

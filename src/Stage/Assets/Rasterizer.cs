@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Vastrel.Stage.Assets;
 
@@ -33,11 +32,8 @@ internal static class Rasterizer
 
     private static SKImage DecodeVector(RasterKey key)
     {
-        using var svg = new SKSvg();
-        using var file = File.OpenRead(key.Sprite.FilePath);
-        return svg.Load(file) is { CullRect.IsEmpty: false } picture
-            ? Place(key, picture.CullRect.Size, surface => surface.DrawPicture(picture))
-            : throw new InvalidDataException("The file holds no drawing.");
+        using var picture = key.Sprite.Drawings.Read(key.Sprite.FilePath);
+        return Place(key, picture.CullRect.Size, surface => surface.DrawPicture(picture));
     }
 
     private static SKImage DecodeBitmap(RasterKey key)

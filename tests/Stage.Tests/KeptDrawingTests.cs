@@ -1,0 +1,88 @@
+using Vastrel.Stage.Assets;
+using Vastrel.Stage.Graphics;
+using Vastrel.Stage.Hosting;
+using Vastrel.Stage.Layout;
+
+namespace Vastrel.Stage.Tests;
+
+public sealed class KeptDrawingTests
+{
+    // Curves, a gradient, a stroke and translucency, so that a drawing that is kept loosely shows in the pixels.
+    private const string SCENE = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="90" height="160" viewBox="0 0 90 160">
+          <defs><linearGradient id="sky" x1="0" y1="0" x2="0" y2="1">
+            <stop offset="0" stop-color="#1d3557"/><stop offset="1" stop-color="#f4a261"/>
+          </linearGradient></defs>
+          <rect width="90" height="160" fill="url(#sky)"/>
+          <path d="M0 120 Q 30 90 45 110 T 90 100 V 160 H 0 Z" fill="#2a9d8f" opacity="0.8"/>
+          <circle cx="62" cy="40" r="14" fill="none" stroke="#e9c46a" stroke-width="3"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void A_vector_picture_is_drawn_alike_from_its_file_from_its_kept_drawing_and_when_that_is_damaged()
+    {
+        using var folder = new TempFolder();
+        folder.Write("art/scene.svg", SCENE);
+        var parsed = Draw(folder["art"], drawings: null);
+
+        Assert.Equal(parsed, Draw(folder["art"], folder["drawings"]));
+        var kept = Assert.Single(Directory.GetFiles(folder["drawings"]));
+        Assert.Empty(Directory.GetFiles(folder["drawings"], "*.tmp"));
+        Assert.Equal(parsed, Draw(folder["art"], folder["drawings"]));
+
+        foreach (var damage in (byte[][])[[], [1, 2, 3], [.. File.ReadAllBytes(kept).Take(200)]])
+        {
+            File.WriteAllBytes(kept, damage);
+            Assert.Equal(parsed, Draw(folder["art"], folder["drawings"]));
+            Assert.True(new FileInfo(kept).Length > 200, "The damaged drawing is written anew");
+        }
+    }
+
+    [Fact]
+    public void A_kept_drawing_is_what_is_drawn_until_the_file_changes()
+    {
+        using var folder = new TempFolder();
+        folder.Write("other/scene.svg", SCENE.Replace("#2a9d8f", "#ff0000", StringComparison.Ordinal));
+        Draw(folder["other"], folder["other drawings"]);
+        folder.Write("art/scene.svg", SCENE);
+        var parsed = Draw(folder["art"], drawings: null);
+        var changed = Draw(folder["other"], drawings: null);
+        Draw(folder["art"], folder["drawings"]);
+
+        // Only the kept drawing can make this file look like the other.
+        File.Copy(Directory.GetFiles(folder["other drawings"]).Single(), Directory.GetFiles(folder["drawings"]).Single(), true);
+        Assert.Equal(changed, Draw(folder["art"], folder["drawings"]));
+
+        folder.Write("art/scene.svg", SCENE + " ");
+        Assert.Equal(parsed, Draw(folder["art"], folder["drawings"]));
+        Assert.Equal(2, Directory.GetFiles(folder["drawings"]).Length);
+    }
+
+    [Fact]
+    public void A_picture_is_drawn_alike_when_its_drawing_cannot_be_kept()
+    {
+        using var folder = new TempFolder();
+        folder.Write("art/scene.svg", SCENE);
+        folder.Write("taken", "a file where the drawings would go");
+        var parsed = Draw(folder["art"], drawings: null);
+
+        Assert.Equal(parsed, Draw(folder["art"], folder["taken"]));
+        Assert.Equal(parsed, Draw(folder["art"], Path.Combine(folder["taken"], "below")));
+    }
+
+    /// <summary>The picture at two sizes, and blurred, from a catalogue of its own.</summary>
+    private static uint[] Draw(string art, string? drawings)
+    {
+        using var stage = new HeadlessHost();
+        var assets = new AssetCatalog(art, drawings);
+        var small = stage.Canvas.AddBox("Small").Pin(Anchor.BottomLeft, 270, 480);
+        small.Add(new Picture { Sprite = assets.Find("scene") });
+        var large = stage.Canvas.AddBox("Large").Pin(Anchor.TopRight, 540, 960);
+        large.Add(new Picture { Sprite = assets.Find("scene") });
+        large.Add(new Blur { On = true, Intensity = 1 });
+        var prepared = stage.Canvas.PreparePictures();
+        stage.AdvanceUntil(() => prepared.IsCompleted);
+        return stage.TakePixels();
+    }
+}
