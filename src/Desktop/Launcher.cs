@@ -18,19 +18,16 @@ internal static class Launcher
         if (FindObstacle(contentFolder, dataFolder) is { } obstacle)
             return Refuse(obstacle);
 
-        // The runtime notes what it had to compile at this launch, and at the next one compiles that on other cores
-        // before the game asks for it. The note is of this build, so it is kept beside it, or not at all.
-        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        ProfileOptimization.StartProfile("Desktop.launch");
-
-        NativeHeap.KeepSmall();
-        var stage = new StageHost();
         var device = new Device(
             Path.GetFullPath(contentFolder),
             Path.GetFullPath(dataFolder),
             typeof(Launcher).Assembly.GetName().Version!.ToString(3),
             CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
             GameWindow.OpenInBrowser);
+        StartLaunchNote(device);
+
+        NativeHeap.KeepSmall();
+        var stage = new StageHost();
         stage.Loop.Logged += new GameLog(device.DataFolder).Write;
 
         // The game begins to read its files while the window is being opened, and waits for the window's first frame.
@@ -48,6 +45,47 @@ internal static class Launcher
         {
             signal.Cancel = true;
             stage.Loop.Post(window.Close);
+        }
+    }
+
+    /// <summary>
+    /// The runtime notes what it had to compile at this launch, and at the next one compiles that on other cores before
+    /// the game asks for it. The note is of this build, so it is kept beside it, or not at all.
+    /// </summary>
+    /// <remarks>
+    /// A launch that parsed vector pictures had the runtime load the library that parses them, and its note would have
+    /// every later launch load that library again, though those draw from the kept drawings. So a note is played only
+    /// by launches that find as many kept drawings as the one that wrote it, and the others are deleted.
+    /// </remarks>
+    private static void StartLaunchNote(Device device)
+    {
+        var note = $"Desktop.{CountKeptDrawings(device)}.launch";
+        try
+        {
+            foreach (var other in Directory.EnumerateFiles(AppContext.BaseDirectory, "Desktop.*.launch"))
+            {
+                if (Path.GetFileName(other) != note)
+                    File.Delete(other);
+            }
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // A note left over costs only its room.
+        }
+
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(note);
+    }
+
+    private static int CountKeptDrawings(Device device)
+    {
+        try
+        {
+            return Directory.Exists(device.DrawingsFolder) ? Directory.EnumerateFiles(device.DrawingsFolder).Count() : 0;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return 0;
         }
     }
 

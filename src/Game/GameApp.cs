@@ -25,7 +25,7 @@ public sealed class GameApp : IDisposable
         using var entry = stage.Loop.Enter();
         _stage = stage;
 
-        var assets = new AssetCatalog(Path.Combine(device.ContentFolder, "art"), Path.Combine(device.DataFolder, "drawings"));
+        var assets = new AssetCatalog(Path.Combine(device.ContentFolder, "art"), device.DrawingsFolder);
         _curtain = CurtainTemplate.Create(assets);
         stage.Canvas.Scenes.Keep(_curtain.Box);
         // Reading them is mostly the runtime's first use of its JSON code, so it is begun at once, beside the window.

@@ -15,4 +15,7 @@ public sealed record Device(
 {
     /// <summary>Whether the game runs inside an authoring tool, where the attribution clients are not started.</summary>
     public bool IsEditor { get; init; }
+
+    /// <summary>Where the drawings of the vector pictures are kept from one run to the next. Deleting it is safe.</summary>
+    public string DrawingsFolder => Path.Combine(DataFolder, "drawings");
 }
