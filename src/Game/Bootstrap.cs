@@ -4,6 +4,7 @@ using Game;
 using Game.Configs;
 using Game.Scopes;
 using Vastrel.Common.Extensions;
+using Vastrel.Platform.Http;
 using Vastrel.Platform.Scenes;
 
 namespace Core;
@@ -32,6 +33,7 @@ public sealed class Bootstrap(LifetimeScope project, Func<Box> debugConsoleTempl
         var total = Stopwatch.StartNew();
         curtain.ApplyProgress(0.6f, 12).Forget();
         await RunParticipants();
+        Container.Resolve<Downloader>().ForgetReadAhead();
 
         curtain.Reveal().Forget();
         var filling = curtain.ApplyProgress(1);

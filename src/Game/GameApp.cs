@@ -62,10 +62,12 @@ public sealed class GameApp : IDisposable
 
         var scenes = _stage.Canvas.Scenes;
         var settings = await reading;
+        var outside = connect(settings.RemoteConfigUrl, settings.Downloads.Limits);
+        // The start asks for these only after the remote configuration; those in the content folder are read meanwhile.
+        outside.Downloader.ReadAhead(settings.Localization.LocalizationUrl, settings.Story.StoryUrl, settings.Story.InfoUrl);
         var holder = new Box("Project");
         scenes.Keep(holder);
-        var project = holder.Add(
-            new ProjectLifetimeScope(settings, device, assets, scenes, connect(settings.RemoteConfigUrl, settings.Downloads.Limits), save, _curtain));
+        var project = holder.Add(new ProjectLifetimeScope(settings, device, assets, scenes, outside, save, _curtain));
 
         scenes.Register(Bootstrap.SCENE, () => SceneTemplates.Boot(project));
         scenes.Register(Bootstrap.GAME_SCENE, () => SceneTemplates.Game(project));

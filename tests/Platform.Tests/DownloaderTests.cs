@@ -135,6 +135,23 @@ public sealed class DownloaderTests
             Assert.Equal(DownloadStatus.ProtocolError, LoopRunner.Run(() => downloader.Get(address)).Status));
     }
 
+    [Fact]
+    public void A_file_read_ahead_is_given_to_the_first_request_alone_and_by_the_same_rules()
+    {
+        using var folder = new TempFolder();
+        folder.Write("content/story/a.csv", "before");
+        folder.Write("content-private/key", "outside");
+        var downloader = new Downloader(folder["content"]);
+
+        downloader.ReadAhead("story/a.csv", "../content-private/key", null);
+        var first = LoopRunner.Run(() => downloader.Get("story/a.csv"));
+        folder.Write("content/story/a.csv", "after");
+
+        Assert.Equal("before", first.Text);
+        Assert.Equal("after", LoopRunner.Run(() => downloader.Get("story/a.csv")).Text);
+        Assert.Equal(DownloadStatus.ProtocolError, LoopRunner.Run(() => downloader.Get("../content-private/key")).Status);
+    }
+
     private static Func<Stream, Task> Redirect(string location) => stream =>
         stream.WriteAsync(LoopbackServer.Head(302, $"Location: {location}", "Content-Length: 0")).AsTask();
 

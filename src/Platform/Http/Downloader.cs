@@ -27,8 +27,35 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
 
     public DownloadLimits Limits { get; } = limits ?? new();
 
-    public Task<Download> Get(string? address) => Clock.Offload(() =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && IsWeb(uri) ? Fetch(uri) : ReadFile(address ?? ""));
+    // Kept by address until the first Get of it; touched only on the frame loop's thread.
+    private readonly Dictionary<string, Task<Download>> _readAhead = [];
+
+    public Task<Download> Get(string? address)
+    {
+        if (address is not null && _readAhead.Remove(address, out var read))
+            return read.IsCompleted ? read : Clock.Offload(() => read);
+
+        return Clock.Offload(() => IsWeb(address, out var uri) ? Fetch(uri) : ReadFile(address ?? ""));
+    }
+
+    /// <summary>
+    /// Begins reading files of the content folder on another thread, so that the first <see cref="Get"/> of each
+    /// finds it read and need not wait for a frame. Web addresses are left to their request.
+    /// </summary>
+    public void ReadAhead(params IEnumerable<string?> addresses)
+    {
+        foreach (var address in addresses)
+        {
+            if (address is not null && !IsWeb(address, out _))
+                _readAhead.TryAdd(address, Task.Run(() => ReadFile(address)));
+        }
+    }
+
+    /// <summary>Lets go of what was read ahead and not asked for, as when the remote configuration named another file.</summary>
+    public void ForgetReadAhead() => _readAhead.Clear();
+
+    private static bool IsWeb(string? address, out Uri uri) =>
+        Uri.TryCreate(address, UriKind.Absolute, out uri!) && IsWeb(uri);
 
     private static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
 
