@@ -64,7 +64,8 @@ public sealed class GameApp : IDisposable
         var settings = await reading;
         var outside = connect(settings.RemoteConfigUrl, settings.Downloads.Limits);
         // The start asks for these only after the remote configuration; those in the content folder are read meanwhile.
-        outside.Downloader.ReadAhead(settings.Localization.LocalizationUrl, settings.Story.StoryUrl, settings.Story.InfoUrl);
+        settings.Localization.ReadAhead(outside.Downloader);
+        settings.Story.ReadAhead(outside.Downloader);
         var holder = new Box("Project");
         scenes.Keep(holder);
         var project = holder.Add(new ProjectLifetimeScope(settings, device, assets, scenes, outside, save, _curtain));

@@ -143,7 +143,8 @@ public sealed class DownloaderTests
         folder.Write("content-private/key", "outside");
         var downloader = new Downloader(folder["content"]);
 
-        downloader.ReadAhead("story/a.csv", "../content-private/key", null);
+        downloader.ReadAhead("story/a.csv");
+        downloader.ReadAhead("../content-private/key");
         var first = LoopRunner.Run(() => downloader.Get("story/a.csv"));
         folder.Write("content/story/a.csv", "after");
 

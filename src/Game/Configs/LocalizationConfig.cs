@@ -1,5 +1,6 @@
 using Core;
 using Game.Services;
+using Vastrel.Platform.Http;
 using Vastrel.Platform.Localization;
 
 namespace Game.Configs;
@@ -30,6 +31,9 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
         if (!string.IsNullOrEmpty(LocalizationUrl) && await _loaderService.Load(LocalizationUrl) is { } table)
             UpdateLocalizationTable(table);
     }
+
+    /// <summary>Has the table read on another thread, if it is a file of the content folder.</summary>
+    public void ReadAhead(Downloader downloader) => downloader.ReadAhead(LocalizationUrl);
 
     /// <summary>Applies the selected language's column. Lines end in CR LF, and every comma separates cells.</summary>
     public void UpdateLocalizationTable(string csvString)

@@ -1,9 +1,11 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Core;
 using Game.Services;
 using Game.Story.Info;
 using Microsoft.Extensions.Logging;
+using Vastrel.Platform.Http;
 using Vastrel.Platform.Json;
 using Vastrel.Story.Engine;
 using Vastrel.Story.Engine.Configs;
@@ -21,6 +23,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     private ILoaderService _loaderService = null!;
     private IRemoteService _remoteService = null!;
     private ILogger _logger = null!;
+    private Task<DecodedInfo?>? _infoAhead;
 
     public string? StoryUrl { get; set; } = "story/story.csv";
 
@@ -61,6 +64,20 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         Infos = ReadInfos();
     }
 
+    /// <summary>
+    /// Has the files that are in the content folder read on other threads, and the information file decoded there,
+    /// for the start to take if the remote configuration names no other story.
+    /// </summary>
+    public void ReadAhead(Downloader downloader)
+    {
+        downloader.ReadAhead(StoryUrl);
+        _infoAhead = downloader.ReadAhead(InfoUrl)?.ContinueWith(
+            read => read is { IsCompletedSuccessfully: true, Result: { Status: DownloadStatus.Success } info }
+                ? DecodeInfo(info.Text)
+                : null,
+            TaskScheduler.Default);
+    }
+
     /// <summary>Has the information file's reader made ready, before the file itself has come.</summary>
     public static void PrepareReading() => JsonDefaults.Options.PrepareAhead(typeof(Dictionary<string, InfoEngine.Data?>));
 
@@ -91,15 +108,33 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     private Dictionary<string, InfoEngine.Data?> ReadInfos()
     {
+        if (Info is null)
+            return [];
+
+        // The same text is the file that was read ahead; its decoding has then begun long before, and this thread
+        // would have had to do it anyway, so it waits for the rest of it.
+        var decoded = _infoAhead?.Result is { } ahead && ReferenceEquals(ahead.Text, Info) ? ahead : DecodeInfo(Info);
+        _infoAhead = null;
+        if (decoded.Mistake?.SourceException is JsonException mistake)
+            throw new InvalidDataException($"The information file at {InfoUrl} has {mistake.Describe()}", mistake);
+        decoded.Mistake?.Throw();
+        return decoded.Infos ?? [];
+    }
+
+    private static DecodedInfo DecodeInfo(string text)
+    {
         try
         {
-            return Info is null ? [] : JsonDefaults.Read<Dictionary<string, InfoEngine.Data?>>(Info) ?? [];
+            return new(text, JsonDefaults.Read<Dictionary<string, InfoEngine.Data?>>(text), null);
         }
-        catch (JsonException exception)
+        catch (Exception exception)
         {
-            throw new InvalidDataException($"The information file at {InfoUrl} has {exception.Describe()}", exception);
+            return new(text, null, ExceptionDispatchInfo.Capture(exception));
         }
     }
+
+    /// <summary>What the information file came to: its languages, or why it has none.</summary>
+    private sealed record DecodedInfo(string Text, Dictionary<string, InfoEngine.Data?>? Infos, ExceptionDispatchInfo? Mistake);
 
     /// <summary>One story of the remote list.</summary>
     public sealed record StoryData(string? StoryUrl, string? InfoUrl);

@@ -39,16 +39,16 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
     }
 
     /// <summary>
-    /// Begins reading files of the content folder on another thread, so that the first <see cref="Get"/> of each
-    /// finds it read and need not wait for a frame. Web addresses are left to their request.
+    /// Begins reading a file of the content folder on another thread, so that the first <see cref="Get"/> of it finds
+    /// it read and need not wait for a frame. A web address is left to its request, and gives nothing here.
     /// </summary>
-    public void ReadAhead(params IEnumerable<string?> addresses)
+    public Task<Download>? ReadAhead(string? address)
     {
-        foreach (var address in addresses)
-        {
-            if (address is not null && !IsWeb(address, out _))
-                _readAhead.TryAdd(address, Task.Run(() => ReadFile(address)));
-        }
+        if (address is null || IsWeb(address, out _))
+            return null;
+        if (!_readAhead.TryGetValue(address, out var read))
+            _readAhead[address] = read = Task.Run(() => ReadFile(address));
+        return read;
     }
 
     /// <summary>Lets go of what was read ahead and not asked for, as when the remote configuration named another file.</summary>
