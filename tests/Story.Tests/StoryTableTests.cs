@@ -60,7 +60,7 @@ public sealed class StoryTableTests
         Pieces(CELL_PIECES, 16).Sample(
             cell => Assert.Equal(
                 ENTRY.Matches(cell).Select(match => (match.Groups["id"].Value, match.Groups["text"].Value)),
-                TableEntries.Read(cell)),
+                TableEntries.Cut(cell).Select(entry => (cell[entry.Id], cell[entry.Text]))),
             iter: 30_000);
 
     [Theory]

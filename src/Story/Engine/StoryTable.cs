@@ -65,28 +65,25 @@ public static class StoryTable
             throw Mistake(row.Line, $"the row \"{StoryFormatException.Excerpt(row.Id)}\" has no script cell.");
         for (var i = FIRST_LANGUAGE_COLUMN + languages.Length; i < row.Cells.Length; i++)
         {
-            if (TableEntries.Read(row.Cells[i]) is not [])
+            if (TableEntries.Cut(row.Cells[i]) is not [])
                 throw Mistake(row.Line, $"passage \"{row.Id}\" has texts in a column without a language code.");
         }
 
-        var texts = new OrderedDictionary<string, IReadOnlyDictionary<string, string>>(languages.Length);
+        var cells = new string[languages.Length];
         for (var i = 0; i < languages.Length; i++)
         {
-            var cell = row.Cells.ElementAtOrDefault(FIRST_LANGUAGE_COLUMN + i) ?? "";
-            texts.Add(languages[i], ReadEntries(row, languages[i], cell, logger));
+            cells[i] = row.Cells.ElementAtOrDefault(FIRST_LANGUAGE_COLUMN + i) ?? "";
+            CheckEntries(row, languages[i], cells[i], logger);
         }
-        return new StoryPassage(Unescape(row.Cells[1]), texts) { Line = row.Line };
+        return new StoryPassage(TableRows.Unescape(row.Cells[1]), new PassageTexts(languages, cells)) { Line = row.Line };
     }
 
-    private static Dictionary<string, string> ReadEntries(Row row, string language, string cell, ILogger? logger)
+    /// <summary>The entries are cut when they are read; their mistakes are found now.</summary>
+    private static void CheckEntries(Row row, string language, string cell, ILogger? logger)
     {
-        var read = TableEntries.Read(cell);
-        var entries = new Dictionary<string, string>(read.Count);
-        foreach (var (id, text) in read)
-        {
-            if (!entries.TryAdd(id, Unescape(text)))
-                throw Mistake(row.Line, $"passage \"{row.Id}\" repeats the entry \"#{id}\" in \"{language}\".");
-        }
+        var entries = TableEntries.Cut(cell);
+        if (RepeatedId(cell, entries) is { } repeated)
+            throw Mistake(row.Line, $"passage \"{row.Id}\" repeats the entry \"#{repeated}\" in \"{language}\".");
 
         if (entries.Count == 0 && !string.IsNullOrWhiteSpace(cell))
         {
@@ -99,10 +96,28 @@ public static class StoryTable
                     ? "its lines end in CR LF, and a cell's lines must end in LF alone"
                     : "an entry is a line holding only #id, followed by a text without any #");
         }
-        return entries;
     }
 
-    private static string Unescape(string cell) => cell.Replace("\"\"", "\"", StringComparison.Ordinal);
+    /// <summary>The first id that an earlier entry of the cell has already.</summary>
+    private static string? RepeatedId(string cell, List<(Range Id, Range Text)> entries)
+    {
+        // A passage has a few entries, compared with each other; a set pays only in a cell of many.
+        if (entries.Count > 16)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            return entries.Select(entry => cell[entry.Id]).FirstOrDefault(id => !seen.Add(id));
+        }
+
+        for (var i = 1; i < entries.Count; i++)
+        {
+            for (var earlier = 0; earlier < i; earlier++)
+            {
+                if (cell.AsSpan(entries[i].Id).SequenceEqual(cell.AsSpan(entries[earlier].Id)))
+                    return cell[entries[i].Id];
+            }
+        }
+        return null;
+    }
 
     private static StoryFormatException Mistake(int line, string problem) =>
         new($"Story table, line {line}: {problem}");

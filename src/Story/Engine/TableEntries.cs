@@ -8,10 +8,11 @@ namespace Vastrel.Story.Engine;
 /// </summary>
 internal static class TableEntries
 {
+    /// <summary>Where each entry's id and text stand in the cell, in order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static List<(string Id, string Text)> Read(string cell)
+    public static List<(Range Id, Range Text)> Cut(string cell)
     {
-        var entries = new List<(string, string)>();
+        var entries = new List<(Range, Range)>();
         var position = 0;
         while (NextIdLine(cell, position) is var hash && hash < cell.Length)
         {
@@ -30,19 +31,19 @@ internal static class TableEntries
             var nextHash = cell.IndexOf('#', blanksEnd);
             if (nextHash < 0)
             {
-                entries.Add((cell[(hash + 1)..idEnd], cell[(lastBreak + 1)..]));
+                entries.Add(((hash + 1)..idEnd, (lastBreak + 1)..));
                 break;
             }
 
             // Before another #, the text ends at the last line break, which may be the one before a blank line.
             if (cell.LastIndexOf('\n', nextHash - 1, nextHash - lastBreak - 1) is >= 0 and var textEnd)
             {
-                entries.Add((cell[(hash + 1)..idEnd], cell[(lastBreak + 1)..textEnd]));
+                entries.Add(((hash + 1)..idEnd, (lastBreak + 1)..textEnd));
                 position = textEnd;
             }
             else if (cell.LastIndexOf('\n', lastBreak - 1, lastBreak - idEnd) is >= 0 and var blankLine)
             {
-                entries.Add((cell[(hash + 1)..idEnd], cell[(blankLine + 1)..lastBreak]));
+                entries.Add(((hash + 1)..idEnd, (blankLine + 1)..lastBreak));
                 position = lastBreak;
             }
             else

@@ -46,6 +46,9 @@ internal static class TableRows
         };
     }
 
+    /// <summary>A cell's text with its doubled quotes made single.</summary>
+    public static string Unescape(string cell) => cell.Replace("\"\"", "\"", StringComparison.Ordinal);
+
     private static (string Cell, int End)? CellAt(string text, int position)
     {
         if (position < text.Length && text[position] == '"')

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Vastrel.Story.Engine;
+
+/// <summary>
+/// A passage's texts by language, in the table's column order, each language's cell cut into its entries when they
+/// are first read. A long story's first node needs only its own texts, and cutting every passage's at the start made
+/// most of the objects that the collector walked, again and again, while the story was read.
+/// </summary>
+/// <param name="languages">The table's language codes, shared by all its passages.</param>
+/// <param name="cells">The language cells in the same order, already checked, quotes still doubled.</param>
+internal sealed class PassageTexts(string[] languages, string[] cells)
+    : IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>
+{
+    // The engine reads texts on the game's thread while the check for mistakes reads them on another.
+    private static readonly Lock Cutting = new();
+
+    private string[]? _cells = cells;
+    private IReadOnlyDictionary<string, string>[]? _entries;
+
+    public int Count => languages.Length;
+
+    public IEnumerable<string> Keys => languages;
+
+    public IEnumerable<IReadOnlyDictionary<string, string>> Values => Entries;
+
+    public IReadOnlyDictionary<string, string> this[string key] =>
+        TryGetValue(key, out var entries) ? entries : throw new KeyNotFoundException($"No language \"{key}\".");
+
+    public bool ContainsKey(string key) => Array.IndexOf(languages, key) >= 0;
+
+    public bool TryGetValue(string key, [MaybeNullWhen(false)] out IReadOnlyDictionary<string, string> value)
+    {
+        var column = Array.IndexOf(languages, key);
+        value = column >= 0 ? Entries[column] : null;
+        return value is not null;
+    }
+
+    public IEnumerator<KeyValuePair<string, IReadOnlyDictionary<string, string>>> GetEnumerator() =>
+        languages.Zip(Entries, KeyValuePair.Create).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private IReadOnlyDictionary<string, string>[] Entries => Volatile.Read(ref _entries) ?? CutCells();
+
+    private IReadOnlyDictionary<string, string>[] CutCells()
+    {
+        lock (Cutting)
+        {
+            if (_entries is { } cut)
+                return cut;
+
+            var entries = Array.ConvertAll(_cells!, EntriesOf);
+            Volatile.Write(ref _entries, entries);
+            _cells = null;
+            return entries;
+        }
+    }
+
+    private static Dictionary<string, string> EntriesOf(string cell)
+    {
+        var cut = TableEntries.Cut(cell);
+        var entries = new Dictionary<string, string>(cut.Count);
+        foreach (var (id, text) in cut)
+            entries.TryAdd(cell[id], TableRows.Unescape(cell[text]));
+        return entries;
+    }
+}
