@@ -56,7 +56,30 @@ public sealed class KeptDrawingTests
 
         folder.Write("art/scene.svg", SCENE + " ");
         Assert.Equal(parsed, Draw(folder["art"], folder["drawings"]));
-        Assert.Equal(2, Directory.GetFiles(folder["drawings"]).Length);
+        Assert.Single(Directory.GetFiles(folder["drawings"]));
+    }
+
+    [Fact]
+    public void A_changed_picture_replaces_only_its_own_drawing_and_a_moved_one_finds_its_drawing()
+    {
+        using var folder = new TempFolder();
+        folder.Write("art/town/scene.svg", SCENE);
+        folder.Write("art/sky.svg", SCENE.Replace("#2a9d8f", "#ff0000", StringComparison.Ordinal));
+        folder.Write("more/shore/scene.svg", SCENE.Replace("#2a9d8f", "#0000ff", StringComparison.Ordinal));
+        Draw(folder["art"], folder["drawings"], pictures: ["scene", "sky"]);
+        Draw(folder["more"], folder["drawings"]);
+        var before = Directory.GetFiles(folder["drawings"]);
+        Assert.Equal(3, before.Length);
+
+        folder.Write("art/town/scene.svg", SCENE + " ");
+        Draw(folder["art"], folder["drawings"], pictures: ["scene", "sky"]);
+        var after = Directory.GetFiles(folder["drawings"]);
+        Assert.Equal(2, before.Intersect(after).Count());
+        Assert.Equal(3, after.Length);
+
+        Directory.Move(folder["art"], folder["installed elsewhere"]);
+        Draw(folder["installed elsewhere"], folder["drawings"], pictures: ["scene", "sky"]);
+        Assert.Equal(after.Order(), Directory.GetFiles(folder["drawings"]).Order());
     }
 
     [Fact]
@@ -71,16 +94,19 @@ public sealed class KeptDrawingTests
         Assert.Equal(parsed, Draw(folder["art"], Path.Combine(folder["taken"], "below")));
     }
 
-    /// <summary>The picture at two sizes, and blurred, from a catalogue of its own.</summary>
-    private static uint[] Draw(string art, string? drawings)
+    /// <summary>Each picture (by default the scene) at two sizes, and blurred, from a catalogue of its own.</summary>
+    private static uint[] Draw(string art, string? drawings, string[]? pictures = null)
     {
         using var stage = new HeadlessHost();
         var assets = new AssetCatalog(art, drawings);
-        var small = stage.Canvas.AddBox("Small").Pin(Anchor.BottomLeft, 270, 480);
-        small.Add(new Picture { Sprite = assets.Find("scene") });
-        var large = stage.Canvas.AddBox("Large").Pin(Anchor.TopRight, 540, 960);
-        large.Add(new Picture { Sprite = assets.Find("scene") });
-        large.Add(new Blur { On = true, Intensity = 1 });
+        foreach (var picture in pictures ?? ["scene"])
+        {
+            var small = stage.Canvas.AddBox("Small").Pin(Anchor.BottomLeft, 270, 480);
+            small.Add(new Picture { Sprite = assets.Find(picture) });
+            var large = stage.Canvas.AddBox("Large").Pin(Anchor.TopRight, 540, 960);
+            large.Add(new Picture { Sprite = assets.Find(picture) });
+            large.Add(new Blur { On = true, Intensity = 1 });
+        }
         var prepared = stage.Canvas.PreparePictures();
         stage.AdvanceUntil(() => prepared.IsCompleted);
         return stage.TakePixels();

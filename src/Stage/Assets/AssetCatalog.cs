@@ -34,7 +34,7 @@ public sealed class AssetCatalog
             return;
 
         var cache = new RasterCache();
-        var drawings = new KeptDrawings(drawingsFolder);
+        var drawings = new KeptDrawings(drawingsFolder, folder);
         foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var key = Path.GetFileNameWithoutExtension(path).ToLowerInvariant();

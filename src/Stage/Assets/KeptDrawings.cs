@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Text;
 using SkiaSharp;
 using Vastrel.Platform.Files;
 
@@ -8,18 +7,21 @@ namespace Vastrel.Stage.Assets;
 
 /// <summary>
 /// The drawings of vector pictures, kept in Skia's picture format so that a file is parsed once and not at every launch.
-/// A kept drawing is named for the file's bytes and for the Skia that wrote it, so one that is stale is never found.
+/// A kept drawing is named for the file's place among the pictures, its bytes and the Skia that wrote it, so one that is
+/// stale is never found; and once a file's new drawing is written, those of its earlier bytes are deleted.
 /// </summary>
 /// <param name="folder">Where they are kept, made when the first is written. Without one, or when it cannot be written,
 /// they are kept in memory for the run instead.</param>
-internal sealed class KeptDrawings(string? folder)
+/// <param name="pictures">The folder of the pictures. Their places are taken inside it, so that drawings are still found
+/// when the game is installed elsewhere.</param>
+internal sealed class KeptDrawings(string? folder, string pictures)
 {
     private const string EXTENSION = ".skp";
 
     /// <summary>Another Skia may read or write the format differently.</summary>
-    private static readonly ulong SkiaBuild = Fnv1a(Encoding.UTF8.GetBytes(
+    private static readonly ulong SkiaBuild = StableHash.Of(
         $"{SkiaSharpVersion.Native} {typeof(SKPicture).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
-            ?.InformationalVersion}"));
+            ?.InformationalVersion}");
 
     private readonly ConcurrentDictionary<string, Lock> _making = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, SKData> _unwritten = new(StringComparer.Ordinal);
@@ -28,7 +30,9 @@ internal sealed class KeptDrawings(string? folder)
     public SKPicture Read(string path)
     {
         var file = File.ReadAllBytes(path);
-        var name = $"{Fnv1a(file):x16}-{SkiaBuild:x16}{EXTENSION}";
+        var place = Path.GetRelativePath(pictures, path);
+        var ofPlace = $"{StableHash.Of(place):x16}-";
+        var name = $"{ofPlace}{StableHash.Of(file):x16}-{SkiaBuild:x16}{EXTENSION}";
 
         // Two sizes of one picture are often made at once; they wait for one parse.
         lock (_making.GetOrAdd(name, _ => new Lock()))
@@ -42,9 +46,14 @@ internal sealed class KeptDrawings(string? folder)
             var data = VectorParser.Parse(file);
             var picture = Deserialize(data) ?? throw new InvalidDataException("The file's drawing could not be kept.");
             if (TryWrite(name, data))
+            {
                 data.Dispose();
+                DeleteOthers(ofPlace, name);
+            }
             else
+            {
                 _unwritten[name] = data;
+            }
             return picture;
         }
     }
@@ -94,11 +103,20 @@ internal sealed class KeptDrawings(string? folder)
         }
     }
 
-    private static ulong Fnv1a(ReadOnlySpan<byte> bytes)
+    /// <summary>The drawings of the file's earlier bytes, or of another Skia, which would never be read again.</summary>
+    private void DeleteOthers(string ofPlace, string name)
     {
-        var hash = 0xcbf29ce484222325UL;
-        foreach (var each in bytes)
-            hash = (hash ^ each) * 0x100000001b3UL;
-        return hash;
+        try
+        {
+            foreach (var other in Directory.EnumerateFiles(folder!, ofPlace + "*" + EXTENSION))
+            {
+                if (Path.GetFileName(other) != name)
+                    File.Delete(other);
+            }
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // They cost only their room, and the next drawing of the file tries again.
+        }
     }
 }
