@@ -1,3 +1,4 @@
+using Vastrel.Platform.Logging;
 using Vastrel.Stage.Assets;
 using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Hosting;
@@ -83,19 +84,25 @@ public sealed class KeptDrawingTests
     }
 
     [Fact]
-    public void A_picture_is_drawn_alike_when_its_drawing_cannot_be_kept()
+    public void A_picture_is_drawn_alike_when_its_drawing_cannot_be_kept_and_the_log_says_why()
     {
         using var folder = new TempFolder();
         folder.Write("art/scene.svg", SCENE);
         folder.Write("taken", "a file where the drawings would go");
         var parsed = Draw(folder["art"], drawings: null);
 
-        Assert.Equal(parsed, Draw(folder["art"], folder["taken"]));
-        Assert.Equal(parsed, Draw(folder["art"], Path.Combine(folder["taken"], "below")));
+        foreach (var drawings in (string[])[folder["taken"], Path.Combine(folder["taken"], "below")])
+        {
+            var log = new List<LogEntry>();
+            Assert.Equal(parsed, Draw(folder["art"], drawings, log));
+            var warning = Assert.Single(log);
+            Assert.Equal(Severity.Warning, warning.Severity);
+            Assert.Contains($"scene.svg cannot be kept in {drawings}", warning.Message, StringComparison.Ordinal);
+        }
     }
 
     /// <summary>Each picture (by default the scene) at two sizes, and blurred, from a catalogue of its own.</summary>
-    private static uint[] Draw(string art, string? drawings, string[]? pictures = null)
+    private static uint[] Draw(string art, string? drawings, List<LogEntry>? log = null, string[]? pictures = null)
     {
         using var stage = new HeadlessHost();
         var assets = new AssetCatalog(art, drawings);
@@ -109,6 +116,7 @@ public sealed class KeptDrawingTests
         }
         var prepared = stage.Canvas.PreparePictures();
         stage.AdvanceUntil(() => prepared.IsCompleted);
+        log?.AddRange(stage.Log);
         return stage.TakePixels();
     }
 }

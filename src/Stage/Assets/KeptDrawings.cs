@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using SkiaSharp;
 using Vastrel.Platform.Files;
+using Vastrel.Platform.Frames;
+using Vastrel.Platform.Logging;
 
 namespace Vastrel.Stage.Assets;
 
@@ -22,6 +24,9 @@ internal sealed class KeptDrawings(string? folder, string pictures)
     private static readonly ulong SkiaBuild = StableHash.Of(
         $"{SkiaSharpVersion.Native} {typeof(SKPicture).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
             ?.InformationalVersion}");
+
+    // Drawings are read and written on other threads, where the log is not reached.
+    private readonly FrameLoop? _loop = SynchronizationContext.Current as FrameLoop;
 
     private readonly ConcurrentDictionary<string, Lock> _making = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, SKData> _unwritten = new(StringComparer.Ordinal);
@@ -45,7 +50,7 @@ internal sealed class KeptDrawings(string? folder, string pictures)
 
             var data = VectorParser.Parse(file);
             var picture = Deserialize(data) ?? throw new InvalidDataException("The file's drawing could not be kept.");
-            if (TryWrite(name, data))
+            if (TryWrite(place, name, data))
             {
                 data.Dispose();
                 DeleteOthers(ofPlace, name);
@@ -85,7 +90,7 @@ internal sealed class KeptDrawings(string? folder, string pictures)
         return null;
     }
 
-    private bool TryWrite(string name, SKData data)
+    private bool TryWrite(string place, string name, SKData data)
     {
         if (folder is null)
             return false;
@@ -99,6 +104,9 @@ internal sealed class KeptDrawings(string? folder, string pictures)
         catch (Exception exception) when (exception.IsFileFailure())
         {
             // The picture is drawn all the same; only the next launch pays for the parse again.
+            var warning = $"The drawing of {place} cannot be kept in {folder}, so it is parsed again at the next launch: "
+                + exception.Message;
+            _loop?.Post(() => Log.Warning(warning));
             return false;
         }
     }
