@@ -54,12 +54,13 @@ internal static class Launcher
     /// </summary>
     /// <remarks>
     /// A launch that parsed vector pictures had the runtime load the library that parses them, and its note would have
-    /// every later launch load that library again, though those draw from the kept drawings. So a note is played only
-    /// by launches that find as many kept drawings as the one that wrote it, and the others are deleted.
+    /// every later launch load that library again, though those draw from the kept drawings. So a note is named for the
+    /// set of kept drawings that its launch found, and is played only by launches that find the same set; notes of other
+    /// names are deleted. A launch that parses a changed picture replaces its drawing, so the next finds another set.
     /// </remarks>
     private static void StartLaunchNote(Device device)
     {
-        var note = $"Desktop.{CountKeptDrawings(device)}.launch";
+        var note = LaunchNote(device.DrawingsFolder);
         try
         {
             foreach (var other in Directory.EnumerateFiles(AppContext.BaseDirectory, "Desktop.*.launch"))
@@ -77,17 +78,28 @@ internal static class Launcher
         ProfileOptimization.StartProfile(note);
     }
 
-    private static int CountKeptDrawings(Device device)
+    /// <summary>
+    /// The name of the note for a launch that finds these drawings. It is asked for on the way to the first frame, so it
+    /// lists their folder once and reads none of them.
+    /// </summary>
+    internal static string LaunchNote(string drawingsFolder)
     {
         try
         {
-            return Directory.Exists(device.DrawingsFolder) ? Directory.EnumerateFiles(device.DrawingsFolder).Count() : 0;
+            if (Directory.Exists(drawingsFolder))
+                return LaunchNote([.. Directory.EnumerateFiles(drawingsFolder).Select(file => Path.GetFileName(file))]);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            return 0;
+            // A folder that cannot be listed is no help to the launch, as if there were none.
         }
+        return LaunchNote([]);
     }
+
+    /// <param name="drawings">The names of the kept drawings, in any order.</param>
+    internal static string LaunchNote(IReadOnlyCollection<string> drawings) => drawings.Count == 0
+        ? "Desktop.none.launch"
+        : $"Desktop.{StableHash.Of(string.Join('/', drawings.Order(StringComparer.Ordinal))):x16}.launch";
 
     // A data folder that is there but full or read-only is no obstacle: the game plays on without saving.
     private static string? FindObstacle(string contentFolder, string dataFolder)
