@@ -92,6 +92,18 @@ public sealed class StoryTableTests
         Assert.Contains(culprit, error.Message);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void A_repeated_entry_is_found_among_few_entries_or_many(int entries)
+    {
+        var cell = string.Concat(Enumerable.Range(0, entries).Append(entries / 2).Select(id => $"#e{id}\ntext\n"));
+
+        var error = Assert.Throws<StoryFormatException>(() => StoryTable.Read($"{HEADER}A,x,\"{cell}\""));
+
+        Assert.EndsWith($"repeats the entry \"#e{entries / 2}\" in \"en\".", error.Message);
+    }
+
     private static Gen<string> Pieces(string[] pieces, int most) =>
         Gen.Int[0, pieces.Length - 1].Array[0, most].Select(picks => string.Concat(picks.Select(pick => pieces[pick])));
 }
