@@ -61,18 +61,7 @@ internal static class Launcher
     private static void StartLaunchNote(Device device)
     {
         var note = LaunchNote(device.DrawingsFolder);
-        try
-        {
-            foreach (var other in Directory.EnumerateFiles(AppContext.BaseDirectory, "Desktop.*.launch"))
-            {
-                if (Path.GetFileName(other) != note)
-                    File.Delete(other);
-            }
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            // A note left over costs only its room.
-        }
+        Leftovers.DeleteAllBut(AppContext.BaseDirectory, "Desktop.*.launch", note);
 
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(note);

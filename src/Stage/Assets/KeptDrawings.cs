@@ -53,7 +53,8 @@ internal sealed class KeptDrawings(string? folder, string pictures)
             if (TryWrite(place, name, data))
             {
                 data.Dispose();
-                DeleteOthers(ofPlace, name);
+                // The drawings of the file's earlier bytes, or of another Skia, would never be read again.
+                Leftovers.DeleteAllBut(folder!, ofPlace + "*" + EXTENSION, name);
             }
             else
             {
@@ -108,23 +109,6 @@ internal sealed class KeptDrawings(string? folder, string pictures)
                 + exception.Message;
             _loop?.Post(() => Log.Warning(warning));
             return false;
-        }
-    }
-
-    /// <summary>The drawings of the file's earlier bytes, or of another Skia, which would never be read again.</summary>
-    private void DeleteOthers(string ofPlace, string name)
-    {
-        try
-        {
-            foreach (var other in Directory.EnumerateFiles(folder!, ofPlace + "*" + EXTENSION))
-            {
-                if (Path.GetFileName(other) != name)
-                    File.Delete(other);
-            }
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            // They cost only their room, and the next drawing of the file tries again.
         }
     }
 }
