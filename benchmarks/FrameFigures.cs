@@ -12,6 +12,7 @@ using Game.Views.Restart;
 using Game.Views.Screens.CitySelector;
 using Game.Views.TermsAndPolicy;
 using Game.Views.Tip;
+using Vastrel.Desktop;
 using Vastrel.Platform.Scenes;
 using Vastrel.Stage.Assets;
 using Vastrel.Stage.Graphics;
@@ -44,10 +45,14 @@ internal static class FrameFigures
         var pixels = Marshal.AllocHGlobal(WIDTH * HEIGHT * sizeof(uint));
         var frames = new List<Frame>(1 << 15);
         var kinds = new Dictionary<(Component, bool), string>();
+        // As the window does, the young objects are collected when no frame is to be drawn next, outside any frame.
+        var idle = new IdleCollection();
+        var (between, betweenPause) = (0, TimeSpan.Zero);
         var reader = new Reader(game, new Random(3)) { Wait = seconds => Play((int)(2 * seconds / HeadlessHost.FRAME)) };
         do
             reader.GoToNextNode();
         while (game.Node != "Start");
+        Console.WriteLine($"{between} collections came between frames, {betweenPause.TotalMilliseconds:0} ms in all");
         Report("Play-through", frames);
         foreach (var kind in frames.GroupBy(frame => frame.Kind))
             Report($"  {kind.Key}", kind);
@@ -110,7 +115,10 @@ internal static class FrameFigures
                 stage.Pointer.Refresh();
                 var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (!stage.Canvas.NeedsDrawing)
+                {
+                    CollectIfIdle(drew: false);
                     continue;
+                }
 
                 start = Stopwatch.GetTimestamp();
                 stage.Canvas.UpdateLayout();
@@ -123,7 +131,16 @@ internal static class FrameFigures
                     : (Collection?)null;
                 frames.Add(new(KindOfFrame(stage.Canvas, kinds), logic, layout, drawing, Filling.OfLastFrame(),
                     Compiling.Now() - compiling, RasterCache.Missed > missed, collected));
+                CollectIfIdle(drew: true);
             }
+        }
+
+        void CollectIfIdle(bool drew)
+        {
+            var (collections, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+            idle.AfterFrame(drew, stage.Loop);
+            if (GC.CollectionCount(0) > collections)
+                (between, betweenPause) = (between + 1, betweenPause + GC.GetTotalPauseDuration() - paused);
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly StageHost _stage;
     private readonly Stopwatch _clock = new();
     private readonly MemoryTrim _memory = new();
+    private readonly IdleCollection _collection = new();
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private volatile bool _closed;
     private bool _minimized;
@@ -77,8 +78,10 @@ internal sealed unsafe partial class GameWindow : IDisposable
         while (!_closed)
         {
             _stage.Tick(_clock.Elapsed.TotalSeconds - _stage.Loop.Time);
-            if (_stage.Canvas.NeedsDrawing && !_minimized)
+            var drawing = _stage.Canvas.NeedsDrawing && !_minimized;
+            if (drawing)
                 Draw();
+            _collection.AfterFrame(drawing, _stage.Loop);
             WaitForNextFrame();
         }
 
