@@ -28,7 +28,7 @@ public sealed class IdleCollection
 
     /// <param name="collections">How many collections there have been.</param>
     /// <param name="allocated">How much has been allocated in all.</param>
-    /// <param name="idle">Whether nothing is drawn until the frame after next.</param>
+    /// <param name="idle">Whether the frame drew nothing, or nothing is due in the two after it.</param>
     internal bool IsDue(int collections, long allocated, bool idle)
     {
         // Any collection, the runtime's own or this one, empties the young generation.
