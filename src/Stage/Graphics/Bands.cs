@@ -9,6 +9,8 @@ namespace Vastrel.Stage.Graphics;
 internal static class Bands
 {
     private static readonly Lock Guard = new();
+    private static readonly BandCrew Crew = new();
+    private static SKPicture? _frame;
     private static SKSurface[] _surfaces = [];
     private static (nint Pixels, int RowBytes, int Width, int Height, int Count) _surfacesFor;
 
@@ -34,18 +36,21 @@ internal static class Bands
         try
         {
             Keep(pixels, rowBytes, width, height, count);
-            var (surfaces, (began, ended)) = (_surfaces, Times);
-            Parallel.For(0, count, band =>
-            {
-                began[band] = Stopwatch.GetTimestamp();
-                surfaces[band].Canvas.DrawPicture(frame);
-                ended[band] = Stopwatch.GetTimestamp();
-            });
+            _frame = frame;
+            Crew.Draw(count, DrawBand);
         }
         finally
         {
+            _frame = null;
             Guard.Exit();
         }
+    }
+
+    private static void DrawBand(int band)
+    {
+        Times.Began[band] = Stopwatch.GetTimestamp();
+        _surfaces[band].Canvas.DrawPicture(_frame!);
+        Times.Ended[band] = Stopwatch.GetTimestamp();
     }
 
     private static void Keep(nint pixels, int rowBytes, int width, int height, int count)
