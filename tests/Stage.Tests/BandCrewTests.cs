@@ -4,13 +4,13 @@ namespace Vastrel.Stage.Tests;
 
 public sealed class BandCrewTests
 {
-    // One band, fewer bands than cores, and more.
-    private static readonly int[] COUNTS = [1, 2, 5, 16, 40];
+    // One band, fewer than the crew and the caller can take at once, one for each of them, and more.
+    private static readonly int[] COUNTS = [1, 2, 5, 40];
 
     [Fact]
     public void Every_band_is_drawn_once_in_its_own_frame_however_fast_frames_follow()
     {
-        var crew = new BandCrew();
+        var crew = new BandCrew(hands: 4);
         var drawn = new int[40];
         foreach (var frame in Enumerable.Range(0, 3000))
         {
@@ -27,7 +27,7 @@ public sealed class BandCrewTests
     [Fact]
     public void A_band_that_fails_fails_its_frame_once_all_bands_have_ended_and_the_next_frame_is_whole()
     {
-        var crew = new BandCrew();
+        var crew = new BandCrew(hands: 7);
         var (caller, ended) = (Environment.CurrentManagedThreadId, 0);
         var failure = Assert.Throws<InvalidOperationException>(() => crew.Draw(8, band =>
         {

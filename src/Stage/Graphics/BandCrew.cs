@@ -12,7 +12,7 @@ internal sealed class BandCrew
 {
     private const long LOW_HALF = 0xFFFF_FFFF;
 
-    private readonly List<ManualResetEventSlim> _hands = [];
+    private readonly ManualResetEventSlim[] _hands;
     private readonly ManualResetEventSlim _finished = new();
 
     // Each of these two holds the frame's number in its high half. The ticket's low half is the next band to take,
@@ -25,12 +25,13 @@ internal sealed class BandCrew
     private Action<int> _draw = _ => { };
     private ExceptionDispatchInfo? _failure;
 
-    /// <summary>Calls <paramref name="draw"/> once for each band, on as many threads, and returns when all have ended.</summary>
+    /// <param name="hands">How many threads stand by. Starting one waits until it runs, which no frame should.</param>
+    public BandCrew(int hands) => _hands = [.. Enumerable.Range(0, hands).Select(_ => Hire())];
+
+    /// <summary>Calls <paramref name="draw"/> once for each band, and returns when all have ended.</summary>
     public void Draw(int count, Action<int> draw)
     {
-        var helpers = Math.Min(count, Environment.ProcessorCount) - 1;
-        while (_hands.Count < helpers)
-            Hire();
+        var helpers = Math.Min(count - 1, _hands.Length);
 
         (_draw, _failure, _ended) = (draw, null, 0);
         _finished.Reset();
@@ -69,11 +70,11 @@ internal sealed class BandCrew
     }
 
     // Each stands by on a signal of its own, so that they wake side by side and not each after the one before.
-    private void Hire()
+    private ManualResetEventSlim Hire()
     {
         var called = new ManualResetEventSlim();
         new Thread(() => StandBy(called)) { IsBackground = true, Name = "Bands" }.Start();
-        _hands.Add(called);
+        return called;
     }
 
     private void StandBy(ManualResetEventSlim called)

@@ -9,13 +9,20 @@ namespace Vastrel.Stage.Graphics;
 internal static class Bands
 {
     private static readonly Lock Guard = new();
-    private static readonly BandCrew Crew = new();
+    private static readonly Lazy<BandCrew> Crew = new(() => new(Environment.ProcessorCount - 1));
     private static SKPicture? _frame;
     private static SKSurface[] _surfaces = [];
     private static (nint Pixels, int RowBytes, int Width, int Height, int Count) _surfacesFor;
 
     /// <summary>When each band of the last frame drawn on kept surfaces began and ended, in timestamps.</summary>
     internal static (long[] Began, long[] Ended) Times { get; private set; } = ([], []);
+
+    /// <summary>Starts, from another thread, the threads that draw the bands, so that no frame waits on it.</summary>
+    public static void HireAhead()
+    {
+        if (!Crew.IsValueCreated)
+            Task.Run(() => Crew.Value);
+    }
 
     /// <summary>
     /// Draws the frame into each band of the pixels. When another game in the process is drawing at the same time, as
@@ -37,7 +44,7 @@ internal static class Bands
         {
             Keep(pixels, rowBytes, width, height, count);
             _frame = frame;
-            Crew.Draw(count, DrawBand);
+            Crew.Value.Draw(count, DrawBand);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Vastrel.Platform.Frames;
+using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Input;
 using Vastrel.Stage.Layout;
 
@@ -7,7 +8,11 @@ namespace Vastrel.Stage.Hosting;
 /// <summary>All that a game needs in order to be seen and touched, for a window or a test to drive.</summary>
 public class StageHost
 {
-    public StageHost() => Pointer = new(Canvas);
+    public StageHost()
+    {
+        Pointer = new(Canvas);
+        Bands.HireAhead();
+    }
 
     public FrameLoop Loop { get; } = new();
 
