@@ -31,6 +31,7 @@ internal sealed class BandCrew
     /// <summary>Calls <paramref name="draw"/> once for each band, and returns when all have ended.</summary>
     public void Draw(int count, Action<int> draw)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
         var helpers = Math.Min(count - 1, _hands.Length);
 
         (_draw, _failure, _ended) = (draw, null, 0);
