@@ -181,8 +181,8 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData("""{ "project": { "start_hard_curency": 5 } }""", "project.start_hard_curency")]
-    [InlineData("""{ "project": { "start_hard_currency": "many" } }""", "project.start_hard_currency")]
+    [InlineData("""{ "project": { "start_hard_curency": 5 } }""", "project.start_hard_curency on line 1: There is no such member.")]
+    [InlineData("""{ "project": { "start_hard_currency": "many" } }""", "project.start_hard_currency on line 1: The value is of the wrong kind.")]
     [InlineData("""{ "cities": [{ "image": "../settings" }] }""", "There is no picture named '../settings'")]
     [InlineData("""{ "screens": { "order": ["Hud"] } }""", "screens.order[0]")]
     [InlineData("""{ "screens": { "order": ["HudScreen"] } }""", "without TermsAndPolicyScreen")]

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Game.Templates;
 using Vastrel.Platform.Json;
 using Vastrel.Stage.Animation;
@@ -25,7 +24,7 @@ public sealed class SettingsFile
         {
             var options = new JsonSerializerOptions(JsonDefaults.Options)
             {
-                TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+                TypeInfoResolver = SettingsJson.Default,
                 UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
                 RespectNullableAnnotations = true,
                 RespectRequiredConstructorParameters = true,

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Vastrel.Platform.Json;
 
-/// <summary>Reads a number or a Boolean where a text is expected as that text.</summary>
+/// <summary>Reads a number or a Boolean where a text is expected as that text. A key is always a text.</summary>
 internal sealed class TextConverter : JsonConverter<string>
 {
     public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
@@ -14,6 +14,12 @@ internal sealed class TextConverter : JsonConverter<string>
 
     public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
         writer.WriteStringValue(value);
+
+    public override string ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        reader.GetString()!;
+
+    public override void WriteAsPropertyName(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+        writer.WritePropertyName(value);
 }
 
 /// <summary>Reads a value of any kind as a long, a double, a Boolean or a text, and a nested one as a node.</summary>

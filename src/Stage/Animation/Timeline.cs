@@ -99,7 +99,7 @@ public sealed class Timeline : Dictionary<string, Track>
     }
 }
 
-internal sealed class KeyFrameConverter : JsonConverter<KeyFrame>
+public sealed class KeyFrameConverter : JsonConverter<KeyFrame>
 {
     public override KeyFrame Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
