@@ -20,6 +20,10 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     private const string STORIES_REMOTE_KEY = "stories";
     private const string STORY_ID_REMOTE_KEY = "story_id";
 
+    // The game's usual reading, with the file's kinds as the build wrote them out.
+    private static readonly JsonSerializerOptions INFO_OPTIONS =
+        new(JsonDefaults.Options) { TypeInfoResolver = InfoJson.Default };
+
     private ILoaderService _loaderService = null!;
     private IRemoteService _remoteService = null!;
     private ILogger _logger = null!;
@@ -79,7 +83,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     }
 
     /// <summary>Has the information file's reader made ready, before the file itself has come.</summary>
-    public static void PrepareReading() => JsonDefaults.Options.PrepareAhead(typeof(Dictionary<string, InfoEngine.Data?>));
+    public static void PrepareReading() => INFO_OPTIONS.PrepareAhead(typeof(Dictionary<string, InfoEngine.Data?>));
 
     void IJsonOnDeserialized.OnDeserialized()
     {
@@ -125,7 +129,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     {
         try
         {
-            return new(text, JsonDefaults.Read<Dictionary<string, InfoEngine.Data?>>(text), null);
+            return new(text, JsonSerializer.Deserialize<Dictionary<string, InfoEngine.Data?>>(text, INFO_OPTIONS), null);
         }
         catch (Exception exception)
         {
