@@ -5,6 +5,7 @@ using Game.Services;
 using Game.Templates;
 using Vastrel.Platform;
 using Vastrel.Platform.Http;
+using Vastrel.Platform.Localization;
 using Vastrel.Platform.Outside;
 using Vastrel.Stage.Hosting;
 
@@ -57,6 +58,7 @@ public sealed class GameApp : IDisposable
         // With the curtain up, other cores learn what the first reads of files will need, while this one waits.
         file.PrepareAhead();
         StoryConfig.PrepareReading();
+        Localizer.PrepareReading();
         var save = new SaveFile(Path.Combine(device.DataFolder, "savedGame.gd"), ProjectLifetimeScope.StoredTypes);
         save.ReadAhead();
 

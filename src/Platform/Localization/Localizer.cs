@@ -36,6 +36,9 @@ public sealed class Localizer
 
     public IReadOnlyList<Locale> Available { get; }
 
+    /// <summary>Has the interface-text tables' reader made ready, before the settings say which tables there are.</summary>
+    public static void PrepareReading() => JsonDefaults.Options.PrepareAhead(typeof(Dictionary<string, string>));
+
     public ReadOnlyReactiveProperty<Locale> Selected => _selected;
 
     public Locale? Find(string? code) => Available.FirstOrDefault(locale => locale.Code == code);
