@@ -99,6 +99,7 @@ public sealed class Timeline : Dictionary<string, Track>
     }
 }
 
+/// <summary>Reads a key frame as its author writes it: [time, value], or [time, value, "ease"].</summary>
 public sealed class KeyFrameConverter : JsonConverter<KeyFrame>
 {
     public override KeyFrame Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
