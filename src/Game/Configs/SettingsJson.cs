@@ -9,7 +9,10 @@ namespace Game.Configs;
 /// them by reflection. It gives their members only: how those are named and how strictly they are read is left to the
 /// settings file's options.
 /// </summary>
-/// <remarks>Kinds of the same name in two namespaces are told apart by names of their own.</remarks>
+/// <remarks>
+/// The eases are named since only the key frames' converter reads them. Kinds of the same name in two namespaces are
+/// told apart by names of their own.
+/// </remarks>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(GameSettings))]
 [JsonSerializable(typeof(MapTemplate))]
