@@ -152,20 +152,21 @@ public sealed class SaveTests
         Directory.CreateDirectory(game.Data["analytics.jsonl"]);
         Directory.CreateDirectory(game.Data["savedGame.gd.tmp"]);
 
-        game.Tap("Two");
+        WhileSavingFails(game, "Two");
         Assert.Equal("B", game.Node);
         Assert.StartsWith("The game could not be saved", Assert.Single(game.Errors));
 
         game.Relaunch();
-        game.Stage.Settle();
+        game.Stage.AdvanceUntil(() => game.AwaitsChoice);
         Assert.Equal("A", game.Node);
     }
 
     [Theory]
     [InlineData("full", "en", "Your progress is not being saved", "The disk is full.")]
     [InlineData("full", "ru", "Ваш прогресс не сохраняется", "На диске не осталось места.")]
-    [InlineData("refusing", "en", "Your progress is not being saved", "The game may not write to its folder.")]
-    public void While_saving_fails_the_player_is_told_why_until_a_save_succeeds(
+    [InlineData("refusing", "en", "Your progress is not being saved", "The game is not allowed to write to its folder:")]
+    [InlineData("refusing", "ru", "Ваш прогресс не сохраняется", "Игре не разрешено писать в её папку:")]
+    public void While_saving_fails_the_player_is_told_why_and_the_play_is_kept_once_the_disk_takes_it(
         string disk, string language, string notice, string reason)
     {
         using var content = new TestContent(
@@ -175,6 +176,7 @@ public sealed class SaveTests
         choose("One");
         var (save, temporary) = (game.Data["savedGame.gd"], game.Data["savedGame.gd.tmp"]);
         var before = File.ReadAllBytes(save);
+        string[] shown = disk == "full" ? [notice, reason] : [notice, reason, game.Data.Path];
         Assert.DoesNotContain(notice, game.Stage.Texts);
 
         // The temporary file is where a write begins, so this is what a full or a read-only folder does to it.
@@ -182,19 +184,69 @@ public sealed class SaveTests
             File.CreateSymbolicLink(temporary, "/dev/full");
         else
             Directory.CreateDirectory(temporary);
-        choose("Two");
+        WhileSavingFails(game, language == "en" ? "Two" : $"{language} Two");
 
-        Assert.Equal(["B", notice, reason], [game.Node, .. game.Stage.Texts.Intersect([notice, reason])]);
+        Assert.Equal(["B", .. shown], [game.Node, .. game.Stage.Texts.Intersect(shown)]);
         Assert.False(File.Exists(temporary));
         Assert.Equal(before, File.ReadAllBytes(save));
 
+        // A full disk's link goes with the write's unfinished copy; a folder stays until it is taken away.
         if (Directory.Exists(temporary))
+        {
+            game.Stage.Advance(10);
+            Assert.Equal(before, File.ReadAllBytes(save));
+            Assert.Single(game.Errors);
             Directory.Delete(temporary);
-        choose("Three");
+        }
+        // Room again: with no further choice, the next try keeps what was played, and the notice goes.
+        game.Stage.Advance(3.1);
 
         Assert.DoesNotContain(notice, game.Stage.Texts);
-        Assert.Equal("C", ((StoryEngine.StoryPoint)Read(File.ReadAllBytes(save))["story_data"]!).Node.Value);
+        Assert.Equal("B", NodeIn(save));
+        choose("Three");
+        Assert.Equal("C", NodeIn(save));
     }
+
+    [Fact]
+    public void A_write_that_the_folder_refuses_is_tried_again_every_three_seconds_of_game_time_until_it_is_taken()
+    {
+        using var folder = new TempFolder();
+        using var stage = new HeadlessHost();
+        using var saves = new SaveService(new(folder["save"], []));
+        Directory.CreateDirectory(folder["save.tmp"]);
+
+        saves.Set("count", 1);
+        stage.Advance(1.1);
+        Assert.Equal(SaveFailure.Refused, saves.Failure.CurrentValue);
+        stage.Advance(3);
+        Assert.Equal(SaveFailure.Refused, saves.Failure.CurrentValue);
+        Directory.Delete(folder["save.tmp"]);
+        stage.Advance(2.8);
+        Assert.False(File.Exists(folder["save"]));
+        stage.Advance(0.3);
+
+        Assert.Equal(SaveFailure.None, saves.Failure.CurrentValue);
+        Assert.Equal(new() { ["count"] = 1 }, Read(File.ReadAllBytes(folder["save"])));
+        Assert.Equal(
+            ["The game could not be saved", "Saved"],
+            stage.Log.Select(entry => entry.Message.Split(':')[0]));
+
+        // Once written, nothing more is tried.
+        File.Delete(folder["save"]);
+        stage.Advance(10);
+        Assert.False(File.Exists(folder["save"]));
+    }
+
+    /// <summary>Makes a choice, and lets the write fail. The game does not come to rest, since it is to try again.</summary>
+    private static void WhileSavingFails(TestGame game, string choice)
+    {
+        game.Stage.Tap(choice);
+        game.Stage.AdvanceUntil(() => game.AwaitsChoice);
+        game.Stage.Advance(2);
+    }
+
+    private static string? NodeIn(string save) =>
+        ((StoryEngine.StoryPoint)Read(File.ReadAllBytes(save))["story_data"]!).Node.Value;
 
     private static Dictionary<string, object?> Read(byte[] bytes) =>
         NrbfReader.Read<Dictionary<string, object?>>(bytes, ProjectLifetimeScope.StoredTypes)!;

@@ -11,6 +11,10 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
     // A player who never pauses for a second would otherwise lose all that they play to a crash.
     private const double LONGEST_WAIT_SECONDS = 3;
 
+    // While the disk refuses, the play is kept in memory and offered to it again this often, so that it is written as
+    // soon as there is room, whether or not the player makes another choice.
+    private const double RETRY_SECONDS = 3;
+
     private readonly Dictionary<string, object?> _savedData = file.Read();
     private readonly RenewableToken _saveCTS = new();
     private readonly Subject<Action<SaveData>> _savingCommand = new();
@@ -71,13 +75,16 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
         }).Forget();
     }
 
+    /// <summary>A newer change cancels the token, and its own write takes over the trying.</summary>
     private async Task WriteAfter(double seconds, CancellationToken token)
     {
         await Clock.Delay(seconds, token);
-        await Write(Clock.Offloaded);
+        while (!await Write(Clock.Offloaded))
+            await Clock.Delay(RETRY_SECONDS, token);
     }
 
-    private async Task Write(Func<Task, Task> wait)
+    /// <summary>Whether it reached the disk.</summary>
+    private async Task<bool> Write(Func<Task, Task> wait)
     {
         foreach (var provider in Delegate.EnumerateInvocationList(Saving))
         {
@@ -93,11 +100,16 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
             _changesOnDisk = changes;
             _failure.Value = SaveFailure.None;
             Log.Info("Saved");
+            return true;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            _failure.Value = exception.IsDiskFull() ? SaveFailure.DiskFull : SaveFailure.Refused;
-            Log.Error($"The game could not be saved: {exception.Message}");
+            var failure = exception.IsDiskFull() ? SaveFailure.DiskFull : SaveFailure.Refused;
+            // The same failure, met again by each try, would fill the log (where there is room for it).
+            if (_failure.Value != failure)
+                Log.Error($"The game could not be saved: {exception.Message}");
+            _failure.Value = failure;
+            return false;
         }
     }
 }

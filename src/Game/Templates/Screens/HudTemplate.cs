@@ -10,7 +10,6 @@ public static class HudTemplate
 
     // Under the badges and over the sky, above where a character's head comes.
     private const float NOTICE_TOP = 252;
-    private const float NOTICE_HEIGHT = 124;
     private const float MARK = 64;
 
     public static HudScreen Create(Kit kit, Box parent)
@@ -47,16 +46,20 @@ public static class HudTemplate
     private static void SaveNotice(Kit kit, Box root)
     {
         var holder = root.AddBox("Save notice");
-        var sheet = holder.AddBox("Sheet").AlongTop(NOTICE_HEIGHT, NOTICE_TOP, Theme.MARGIN);
+        var sheet = holder.AddBox("Sheet").AlongTop(0, NOTICE_TOP, Theme.MARGIN);
         sheet.AddSheet(radius: Theme.RADIUS);
 
         var mark = sheet.AddBox("Mark").Pin(Anchor.Left, MARK, MARK, x: Theme.GAP + 8);
         mark.Add(new Panel { Color = Theme.Crimson, BorderColor = Theme.Gold, BorderWidth = Theme.BORDER, Radius = MARK / 2 });
         mark.AddText(Theme.Heading, Theme.Cream, Anchor.Center).Text = "!";
 
-        var words = sheet.AddBox("Words").Fill(new(MARK + 2 * Theme.GAP + 16, 14, Theme.PADDING / 2, 14));
-        kit.Localize(words.AddBox("Heading").AlongTop(50).AddFittedText(Theme.Action, Theme.Gold, Anchor.Left), "save_failed");
-        var reason = kit.Localize(words.AddBox("Reason").AlongBottom(44).AddFittedText(Theme.Caption, Theme.Cream, Anchor.Left));
-        holder.Add(new SaveNotice(sheet, reason));
+        // The words set the sheet's height, since a folder's path can take more than a line.
+        var words = sheet.AddBox("Words").AlongTop(0)
+            .Add(new VerticalGroup { Padding = new(MARK + 2 * Theme.GAP + 16, 14, Theme.PADDING / 2, 18), Spacing = 4, Fits = true });
+        sheet.Add(new HeightFollower(words.Box, float.PositiveInfinity));
+        kit.Localize(words.Box.AddBox("Heading").AddText(Theme.Action, Theme.Gold), "save_failed");
+        var reason = kit.Localize(words.Box.AddBox("Reason").AddText(Theme.Caption, Theme.Cream));
+        var folder = words.Box.AddBox("Folder").AddText(Theme.Caption with { Weight = FontWeight.Regular }, Theme.Mist);
+        holder.Add(new SaveNotice(sheet, reason, folder));
     }
 }

@@ -5,18 +5,24 @@ namespace Game.Views;
 /// <summary>Tells the player, over the story, that what they play is not being kept, for as long as that lasts.</summary>
 /// <param name="sheet">Shown while saving fails. It holds no control, so taps go through it to the story.</param>
 /// <param name="reason">Says why in a few words.</param>
-public sealed class SaveNotice(Box sheet, LocalizedText reason) : Element
+/// <param name="folder">The folder that the game is not allowed to write to, shown when that is why.</param>
+public sealed class SaveNotice(Box sheet, LocalizedText reason, Label folder) : Element
 {
     private readonly CompositeDisposable _enabledDisposables = [];
     private ISaveService _saveService = null!;
 
-    public void Construct(ISaveService saveService) => _saveService = saveService;
+    public void Construct(ISaveService saveService, SaveFile saveFile)
+    {
+        _saveService = saveService;
+        folder.Text = Path.GetDirectoryName(Path.GetFullPath(saveFile.SavePath));
+    }
 
     protected override void OnEnable() =>
         _saveService.Failure.Subscribe(failure =>
         {
             sheet.Active = failure != SaveFailure.None;
             reason.Key = failure == SaveFailure.DiskFull ? "save_failed_disk_full" : "save_failed_refused";
+            folder.Box.Active = failure == SaveFailure.Refused;
         }).AddTo(_enabledDisposables);
 
     protected override void OnDisable() => _enabledDisposables.Clear();
