@@ -1,20 +1,33 @@
 namespace Core;
 
-/// <summary>The latest log lines over the game, folded away until their button is tapped. For development.</summary>
-/// <remarks>Warnings and errors outstay the plain lines, so that what a story's author must mend stays in view.</remarks>
-public sealed class DebugConsole(Button toggle, Box sheet, Label text) : Element
+/// <summary>The log over the game, folded away until its button is tapped, and scrolled to read. For development.</summary>
+/// <remarks>
+/// Every warning and error stays, however many there are, so that whatever a story's author must mend can be read;
+/// only the latest plain lines are kept. It opens on the newest line, and keeps to it unless scrolled up from it.
+/// </remarks>
+/// <param name="addLine">Adds a label for one more line, after those already there.</param>
+public sealed class DebugConsole(Button toggle, Box sheet, ScrollView scroll, Func<Label> addLine) : Element
 {
-    private const int MAX_LINES = 14;
+    private const int MAX_PLAIN_LINES = 14;
     private const int MAX_LINE_LENGTH = 160;
 
-    private readonly List<(bool Plain, string Line)> _lines = [];
+    // Near enough to the bottom to count as reading the newest line.
+    private const float AT_THE_NEWEST = 0.01f;
+
+    private readonly Queue<Label> _plainLines = [];
+    private bool _following;
 
     protected override void OnCreate()
     {
         var loop = FrameLoop.Running;
         loop.Logged += Append;
         Own(Disposable.Create(() => loop.Logged -= Append));
-        Own(toggle.Clicked.Subscribe(_ => sheet.Active = !sheet.Active));
+        Own(toggle.Clicked.Subscribe(_ =>
+        {
+            sheet.Active = !sheet.Active;
+            if (sheet.Active)
+                FollowTheNewest().Forget();
+        }));
     }
 
     private void Append(LogEntry entry)
@@ -22,21 +35,34 @@ public sealed class DebugConsole(Button toggle, Box sheet, Label text) : Element
         var line = entry.Message.Split('\n')[0];
         line = line.Length > MAX_LINE_LENGTH ? line[..MAX_LINE_LENGTH] + "…" : line;
         var plain = entry.Severity == Severity.Info;
-        _lines.Add((plain, plain ? line : $"<b>{entry.Severity}:</b> {line}"));
-        if (_lines.Count > MAX_LINES)
-            DropOldest();
-        Show();
+        var atTheNewest = sheet.Active && (scroll.Room.Y <= 0 || scroll.VerticalPosition <= AT_THE_NEWEST);
 
-        // Long lines wrap, so fewer may fit than the count allows, and a line cut in half at the top is no use.
-        var room = text.Box.Size;
-        while (_lines.Count > 1 && room.Y > 0 && text.PreferredHeightAt(room.X) > room.Y)
-        {
-            DropOldest();
-            Show();
-        }
+        var label = addLine();
+        label.Text = plain ? line : $"<b>{entry.Severity}:</b> {line}";
+        if (plain)
+            _plainLines.Enqueue(label);
+        if (_plainLines.Count > MAX_PLAIN_LINES)
+            _plainLines.Dequeue().Box.Destroy();
+
+        if (atTheNewest)
+            FollowTheNewest().Forget();
     }
 
-    private void DropOldest() => _lines.RemoveAt(_lines.FindIndex(line => line.Plain) is >= 0 and var plain ? plain : 0);
+    /// <summary>The column grows when it is next laid out, so the view moves down to its end in the frame after.</summary>
+    private async Task FollowTheNewest()
+    {
+        if (_following)
+            return;
 
-    private void Show() => text.Text = string.Join('\n', _lines.Select(line => line.Line));
+        _following = true;
+        try
+        {
+            await Clock.NextFrame();
+            scroll.VerticalPosition = 0;
+        }
+        finally
+        {
+            _following = false;
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Game.Templates;
 using Game.Views;
 using Vastrel.Stage.Assets;
 using Vastrel.Stage.Layout;
+using Vastrel.Stage.Text;
 
 namespace Game.Tests;
 
@@ -12,6 +13,7 @@ public sealed class StartupTests
 {
     private const string STORY = ":: Start\n{{The bundled story}}";
     private const string FAILURE = "The game could not start";
+    private static readonly Vector2 ON_THE_LOG = new(540, 1500);
     private static readonly string[] BACKGROUNDS = ["hall", "street"];
 
     [Fact]
@@ -219,17 +221,33 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_development_build_can_show_its_log_over_the_game_with_the_story_s_mistakes()
+    public void A_development_build_can_show_its_log_over_the_game_with_every_one_of_the_story_s_mistakes()
     {
-        using var content = new TestContent(
-            STORY + "\n[[{{Onwards}}|Nowhere]]", """{ "environment": { "is_development": true } }""");
+        var links = string.Concat(Enumerable.Range(1, 20).Select(n => $"\n[[{{{{Onwards}}}}|Nowhere{n}]]"));
+        using var content = new TestContent(STORY + links, """{ "environment": { "is_development": true } }""");
         using var game = content.Launch().Begin();
+        string[] warnings =
+        [
+            .. Enumerable.Range(1, 20).Select(n =>
+                $"Warning: Story table, line 2, passage \"Start\": the link to \"Nowhere{n}\" leads nowhere: no passage has that id."),
+        ];
 
         game.Tap("Log");
 
-        Assert.Contains(
-            "Warning: Story table, line 2, passage \"Start\": the link to \"Nowhere\" leads nowhere",
-            game.TextOf("Lines"));
+        var lines = game.Stage.Find("Lines").FindBelow<Label>().Select(label => label.PlainText);
+        Assert.Equal(warnings, lines.Where(line => line.Contains("leads nowhere", StringComparison.Ordinal)));
+        Assert.Contains(warnings[^1], game.Stage.Texts);
+        Assert.DoesNotContain(warnings[0], game.Stage.Texts);
+
+        // From the oldest line down, a notch at a time, each of them is read.
+        game.Stage.Wheel(ON_THE_LOG, 100);
+        var read = new HashSet<string>(game.Stage.Texts);
+        for (var notch = 0; notch < 40; notch++)
+        {
+            game.Stage.Wheel(ON_THE_LOG, -1);
+            read.UnionWith(game.Stage.Texts);
+        }
+        Assert.Subset(read, warnings.ToHashSet());
     }
 
     private static TestContent Remote(string address) => new(STORY, $$"""

@@ -65,14 +65,13 @@ public static class SceneTemplates
         var sheet = root.AddBox("Sheet").AlongTop(720, distance: 380, sides: Theme.MARGIN);
         sheet.AddSheet(radius: 12);
         sheet.Active = false;
-        var lines = sheet.AddBox("Lines").Fill(new(20));
-        lines.Clips = true;
-        var text = lines.AddText(Theme.Caption with { Size = 26 }, Theme.Mist, Anchor.BottomLeft);
+        var (scroll, lines) = sheet.AddBox("Lines").Fill(new(4)).AddScrollingColumn(new(16, 16, 28, 16), spacing: 4);
 
         var tab = root.AddBox("Toggle").Pin(Anchor.TopLeft, 110, 56, Theme.MARGIN, -316);
         var toggle = tab.Add(new Button());
         tab.AddFace(toggle, Theme.Secondary, radius: 12);
         tab.AddBox("Text").AddFittedText(Theme.Caption, Theme.Cream).Text = "Log";
-        return root.Add(new DebugConsole(toggle, sheet, text)).Box;
+        return root.Add(new DebugConsole(toggle, sheet, scroll, () => lines.Box.AddBox("Line")
+            .AddText(Theme.Caption with { Size = 26 }, Theme.Mist))).Box;
     }
 }
