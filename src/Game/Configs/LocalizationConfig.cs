@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Core;
 using Game.Services;
 using Vastrel.Platform.Http;
@@ -8,6 +9,9 @@ namespace Game.Configs;
 /// <summary>The languages' flags, and the downloaded table that corrects the interface texts at start-up.</summary>
 public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializable
 {
+    private const string TABLE = "Interface-text table";
+
+    private readonly List<string> _mistakes = [];
     private ILoaderService _loaderService = null!;
     private Localizer _localizer = null!;
 
@@ -15,6 +19,10 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
     public string? LocalizationUrl { get; init; }
 
     public IReadOnlyList<LocaleIcon> Icons { get; set; } = [];
+
+    /// <summary>What the downloaded table's author should mend, each as a line for the log.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<string> Mistakes => _mistakes;
 
     BootPriority IAsyncGameInitializable.Priority => BootPriority.BeforeConfigs;
 
@@ -46,11 +54,17 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
             return;
         }
 
-        var column = ColumnOfSelectedLocale(lines[0].Split(',')[1..]);
-        foreach (var line in lines.Skip(1).Where(line => !string.IsNullOrWhiteSpace(line)))
+        var languages = lines[0].Split(',')[1..];
+        FindLanguageMistakes(languages);
+        var column = ColumnOfSelectedLocale(languages);
+        foreach (var (line, number) in lines.Select((line, i) => (line, i + 1)).Skip(1))
         {
+            if (string.IsNullOrWhiteSpace(line))
+                continue;
+
             var cells = line.Split(',');
             var key = cells[0].Trim();
+            FindBytesNotUtf8(number, key, cells, languages);
             if (column >= cells.Length)
                 Log.Warning($"The interface-text table's row '{key}' is too short, and is skipped");
             else if (!_localizer.Patch(key, cells[column]))
@@ -74,6 +88,33 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
 
         var codes = locales.Select(locale => locale.Code).Where(code => code != "").Reverse().Distinct().Reverse();
         Icons = [.. codes.Select(code => Icons.FirstOrDefault(entry => entry.LocaleId == code) ?? new(code))];
+    }
+
+    /// <summary>The languages are matched by name, as the selected one is.</summary>
+    private void FindLanguageMistakes(string[] languages)
+    {
+        foreach (var missing in _localizer.Available.Where(locale => !languages.Contains(locale.Name)))
+        {
+            _mistakes.Add($"{TABLE}, line 1: the settings list the language \"{missing.Name}\", but the table has no "
+                + $"column for it, so a game that starts in it {(languages is [var first, ..] ? $"takes the texts of \"{first}\" in its place" : "is not corrected")}.");
+        }
+        foreach (var unknown in languages.Where(name => _localizer.Available.All(locale => locale.Name != name)))
+        {
+            _mistakes.Add($"{TABLE}, line 1: the column \"{unknown}\" is of a language that the settings do not list, "
+                + "so it is never used.");
+        }
+    }
+
+    /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
+    private void FindBytesNotUtf8(int line, string key, string[] cells, string[] languages)
+    {
+        var cell = Array.FindIndex(cells, cell => cell.Contains('\uFFFD', StringComparison.Ordinal));
+        if (cell < 0)
+            return;
+
+        var what = cell == 0 || cell > languages.Length ? $"the row \"{key}\"" : $"the \"{languages[cell - 1]}\" text of \"{key}\"";
+        _mistakes.Add($"{TABLE}, line {line}: {what} holds bytes that are not UTF-8, which show as \"\uFFFD\": "
+            + "save the table as UTF-8.");
     }
 
     private int ColumnOfSelectedLocale(string[] languages)

@@ -42,6 +42,10 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     [JsonIgnore]
     public IReadOnlyDictionary<string, StoryPassage> StoryNodes { get; private set; } = null!;
 
+    /// <summary>Where the story table's header, with its language codes, begins.</summary>
+    [JsonIgnore]
+    public int TableHeaderLine { get; private set; } = 1;
+
     /// <summary>The information file as it came, if it did.</summary>
     [JsonIgnore]
     public string? Info { get; private set; }
@@ -105,6 +109,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     private IReadOnlyDictionary<string, StoryPassage> ReadTable(string text)
     {
         var passages = StoryTable.Read(text, _logger);
+        TableHeaderLine = StoryTable.HeaderLine(text);
         return passages.ContainsKey(NodeId.Start)
             ? passages
             : throw new InvalidDataException($"The story at {StoryUrl} has no passage \"{NodeId.Start.Value}\".");

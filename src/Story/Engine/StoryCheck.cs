@@ -55,10 +55,41 @@ public static partial class StoryCheck
                 if (!int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                     Add($"the price amount {amount} is not a whole number, so it counts as 0 and the passage is free.");
             }
+            foreach (var price in nodes[id].Elements.OfType<Price>().Where(price => price.Amount < 0))
+            {
+                var amount = (int)price.Amount;
+                Add($"the price amount {amount.ToString(CultureInfo.InvariantCulture)} is below zero, so the way here "
+                    + $"gives the player {(-amount).ToString(CultureInfo.InvariantCulture)} \"{price.ResourceId}\".");
+            }
             foreach (var problem in MissingTexts(id, elements[id], passages))
                 Add(problem);
+            if (passage is not null)
+            {
+                foreach (var problem in NotUtf8(id, passage))
+                    Add(problem);
+            }
         }
         return mistakes;
+    }
+
+    /// <summary>
+    /// The cells that held bytes which are not UTF-8: the reading puts the replacement character in their place, and
+    /// that is what the player would see. Only the first such text of a language is named, since saving the table
+    /// again mends them all.
+    /// </summary>
+    private static IEnumerable<string> NotUtf8(NodeId id, StoryPassage passage)
+    {
+        const char REPLACED = '\uFFFD';
+        const string SAVE_AS_UTF8 = "holds bytes that are not UTF-8, which show as \"\uFFFD\": save the table as UTF-8.";
+        if (id.Value.Contains(REPLACED, StringComparison.Ordinal) || passage.Script.Contains(REPLACED, StringComparison.Ordinal))
+            yield return $"the id or the script {SAVE_AS_UTF8}";
+        foreach (var (language, entries) in passage.Texts)
+        {
+            var first = entries.FirstOrDefault(entry =>
+                entry.Key.Contains(REPLACED, StringComparison.Ordinal) || entry.Value.Contains(REPLACED, StringComparison.Ordinal));
+            if (first.Key is { } entry)
+                yield return $"the text \"#{entry}\" in \"{language}\" {SAVE_AS_UTF8}";
+        }
     }
 
     private static IEnumerable<string> PricesWritten(string script) =>

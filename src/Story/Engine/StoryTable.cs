@@ -25,6 +25,9 @@ public static class StoryTable
         return passages;
     }
 
+    /// <summary>Where the header begins, counting from 1: blank lines before it are passed over.</summary>
+    public static int HeaderLine(string text) => Rows(text).FirstOrDefault()?.Line ?? 1;
+
     private static IEnumerable<Row> Rows(string text)
     {
         var line = 1;

@@ -3,6 +3,7 @@ using Game.Configs;
 using Game.Models;
 using Game.Systems.Cutscenes;
 using Game.Views;
+using Vastrel.Platform.Localization;
 using Vastrel.Story.Engine;
 
 namespace Game.Systems.Gameplay;
@@ -18,17 +19,40 @@ public sealed class StoryMistakesReport(
     CharacterView characterView,
     AnimationManager animationManager,
     ICutscenesSystem cutscenesSystem,
-    ProjectConfig projectConfig)
+    ProjectConfig projectConfig,
+    StoryConfig storyConfig,
+    LocalizationConfig localizationConfig,
+    Localizer localizer)
 {
     public async Task Write()
     {
         var content = new StoryCheck.Content(
             backgroundView.Has, characterView.Has, animationManager.Has, cutscenesSystem.HasCue, VariablesOfTheGame());
-        var mistakes = await Clock.Offload(storyEngine.MistakeFinder(content));
+        var found = await Clock.Offload(storyEngine.MistakeFinder(content));
+        string[] mistakes =
+            [.. LanguageMistakes(), .. found.Select(mistake => mistake.ToString()), .. localizationConfig.Mistakes];
         foreach (var mistake in mistakes)
-            Log.Warning(mistake.ToString());
-        if (mistakes.Count > 0)
-            Log.Warning($"The story has {mistakes.Count} {(mistakes.Count == 1 ? "mistake" : "mistakes")}, told above.");
+            Log.Warning(mistake);
+        if (mistakes.Length > 0)
+            Log.Warning($"The story has {mistakes.Length} {(mistakes.Length == 1 ? "mistake" : "mistakes")}, told above.");
+    }
+
+    /// <summary>The story table's languages, by code, against those that the settings offer the player.</summary>
+    private IEnumerable<string> LanguageMistakes()
+    {
+        var codes = storyConfig.StoryNodes.Values.First().Texts.Keys.ToList();
+        var place = $"Story table, line {storyConfig.TableHeaderLine}";
+        var instead = codes is [var first, ..] ? $"the texts of \"{first}\"" : "the ids of the texts";
+        foreach (var missing in localizer.Available.Where(locale => !codes.Contains(locale.Code)))
+        {
+            yield return $"{place}: the settings list the language \"{missing.Code}\", but the table has no column for it, "
+                + $"so its players read {instead} in its place.";
+        }
+        foreach (var unknown in codes.Where(code => localizer.Find(code) is null))
+        {
+            yield return $"{place}: the column \"{unknown}\" is of a language that the settings do not list, so no player "
+                + "can read it. Add it under \"languages\" in settings.json.";
+        }
     }
 
     private HashSet<string> VariablesOfTheGame()
