@@ -3,6 +3,7 @@ using Core;
 using Game.Services;
 using Vastrel.Platform.Http;
 using Vastrel.Platform.Localization;
+using Vastrel.Story.Engine;
 
 namespace Game.Configs;
 
@@ -93,28 +94,26 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
     /// <summary>The languages are matched by name, as the selected one is.</summary>
     private void FindLanguageMistakes(string[] languages)
     {
-        foreach (var missing in _localizer.Available.Where(locale => !languages.Contains(locale.Name)))
-        {
-            _mistakes.Add($"{TABLE}, line 1: the settings list the language \"{missing.Name}\", but the table has no "
-                + $"column for it, so a game that starts in it {(languages is [var first, ..] ? $"takes the texts of \"{first}\" in its place" : "is not corrected")}.");
-        }
-        foreach (var unknown in languages.Where(name => _localizer.Available.All(locale => locale.Name != name)))
-        {
-            _mistakes.Add($"{TABLE}, line 1: the column \"{unknown}\" is of a language that the settings do not list, "
-                + "so it is never used.");
-        }
+        var instead = languages is [var first, ..] ? $"takes the texts of \"{first}\" in its place" : "is not corrected";
+        _mistakes.AddRange(LanguageColumns.Mistakes(
+            $"{TABLE}, line 1",
+            languages,
+            _localizer.Names(),
+            whenMissing: $"a game that starts in it {instead}.",
+            whenUnlisted: "it is never used."));
     }
 
     /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
     private void FindBytesNotUtf8(int line, string key, string[] cells, string[] languages)
     {
-        var cell = Array.FindIndex(cells, cell => cell.Contains('\uFFFD', StringComparison.Ordinal));
+        var cell = Array.FindIndex(cells, cell => cell.Contains(StoryCheck.REPLACED, StringComparison.Ordinal));
         if (cell < 0)
             return;
 
-        var what = cell == 0 || cell > languages.Length ? $"the row \"{key}\"" : $"the \"{languages[cell - 1]}\" text of \"{key}\"";
-        _mistakes.Add($"{TABLE}, line {line}: {what} holds bytes that are not UTF-8, which show as \"\uFFFD\": "
-            + "save the table as UTF-8.");
+        var what = cell == 0 || cell > languages.Length
+            ? $"the row \"{key}\""
+            : $"the \"{languages[cell - 1]}\" text of \"{key}\"";
+        _mistakes.Add($"{TABLE}, line {line}: {what} {StoryCheck.NOT_UTF8}");
     }
 
     private int ColumnOfSelectedLocale(string[] languages)

@@ -23,6 +23,12 @@ public static partial class StoryCheck
         Func<string, bool> HasCutscene,
         IReadOnlySet<string> Variables);
 
+    /// <summary>What the reading of a text puts in place of bytes that are not UTF-8.</summary>
+    public const char REPLACED = '\uFFFD';
+
+    /// <summary>Said of a table's cell that holds <see cref="REPLACED"/>.</summary>
+    public const string NOT_UTF8 = "holds bytes that are not UTF-8, which show as \"\uFFFD\": save the table as UTF-8.";
+
     // The parsed price keeps only the number, and an amount that is not whole reads as 0; the author needs to see
     // what was written. Without backtracking, a passage of unclosed prices takes milliseconds, not a minute.
     [GeneratedRegex("""\(\s*price\s*:\s*(?:"[^"]*"|[^,)]*?)\s*,\s*(?<amount>"[^"]*"|[^,)]*?)\s*[,)]""",
@@ -79,16 +85,14 @@ public static partial class StoryCheck
     /// </summary>
     private static IEnumerable<string> NotUtf8(NodeId id, StoryPassage passage)
     {
-        const char REPLACED = '\uFFFD';
-        const string SAVE_AS_UTF8 = "holds bytes that are not UTF-8, which show as \"\uFFFD\": save the table as UTF-8.";
         if (id.Value.Contains(REPLACED, StringComparison.Ordinal) || passage.Script.Contains(REPLACED, StringComparison.Ordinal))
-            yield return $"the id or the script {SAVE_AS_UTF8}";
+            yield return $"the id or the script {NOT_UTF8}";
         foreach (var (language, entries) in passage.Texts)
         {
             var first = entries.FirstOrDefault(entry =>
                 entry.Key.Contains(REPLACED, StringComparison.Ordinal) || entry.Value.Contains(REPLACED, StringComparison.Ordinal));
             if (first.Key is { } entry)
-                yield return $"the text \"#{entry}\" in \"{language}\" {SAVE_AS_UTF8}";
+                yield return $"the text \"#{entry}\" in \"{language}\" {NOT_UTF8}";
         }
     }
 

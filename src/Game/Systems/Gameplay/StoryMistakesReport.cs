@@ -41,18 +41,13 @@ public sealed class StoryMistakesReport(
     private IEnumerable<string> LanguageMistakes()
     {
         var codes = storyConfig.StoryNodes.Values.First().Texts.Keys.ToList();
-        var place = $"Story table, line {storyConfig.TableHeaderLine}";
         var instead = codes is [var first, ..] ? $"the texts of \"{first}\"" : "the ids of the texts";
-        foreach (var missing in localizer.Available.Where(locale => !codes.Contains(locale.Code)))
-        {
-            yield return $"{place}: the settings list the language \"{missing.Code}\", but the table has no column for it, "
-                + $"so its players read {instead} in its place.";
-        }
-        foreach (var unknown in codes.Where(code => localizer.Find(code) is null))
-        {
-            yield return $"{place}: the column \"{unknown}\" is of a language that the settings do not list, so no player "
-                + "can read it. Add it under \"languages\" in settings.json.";
-        }
+        return LanguageColumns.Mistakes(
+            $"Story table, line {storyConfig.TableHeaderLine}",
+            codes,
+            localizer.Codes(),
+            whenMissing: $"its players read {instead} in its place.",
+            whenUnlisted: "no player can read it. Add it under \"languages\" in settings.json.");
     }
 
     private HashSet<string> VariablesOfTheGame()
