@@ -42,6 +42,12 @@ internal sealed class PassageTexts(string[] languages, string[] cells)
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>Whether any text holds the character, found from the cells as written while they are not cut yet.</summary>
+    public bool AnyHolds(char character) => Volatile.Read(ref _cells) is { } cells
+        ? Array.Exists(cells, cell => cell.Contains(character, StringComparison.Ordinal))
+        : Array.Exists(Entries, entries => entries.Any(entry =>
+            entry.Key.Contains(character, StringComparison.Ordinal) || entry.Value.Contains(character, StringComparison.Ordinal)));
+
     private IReadOnlyDictionary<string, string>[] Entries => Volatile.Read(ref _entries) ?? CutCells();
 
     private IReadOnlyDictionary<string, string>[] CutCells()

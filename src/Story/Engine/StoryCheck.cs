@@ -67,13 +67,11 @@ public static partial class StoryCheck
                 Add($"the price amount {amount.ToString(CultureInfo.InvariantCulture)} is below zero, so the way here "
                     + $"gives the player {(-amount).ToString(CultureInfo.InvariantCulture)} \"{price.ResourceId}\".");
             }
+            // Before the texts are cut into entries, when their cells can be searched whole.
+            var notUtf8 = passage is null ? [] : NotUtf8(id, passage).ToList();
             foreach (var problem in MissingTexts(id, elements[id], passages))
                 Add(problem);
-            if (passage is not null)
-            {
-                foreach (var problem in NotUtf8(id, passage))
-                    Add(problem);
-            }
+            notUtf8.ForEach(Add);
         }
         return mistakes;
     }
@@ -87,6 +85,9 @@ public static partial class StoryCheck
     {
         if (id.Value.Contains(REPLACED, StringComparison.Ordinal) || passage.Script.Contains(REPLACED, StringComparison.Ordinal))
             yield return $"the id or the script {NOT_UTF8}";
+        if (passage.Texts is PassageTexts texts && !texts.AnyHolds(REPLACED))
+            yield break;
+
         foreach (var (language, entries) in passage.Texts)
         {
             var first = entries.FirstOrDefault(entry =>
