@@ -1,3 +1,5 @@
+using Game.Configs;
+using Game.Templates;
 using Game.Views.MapScreen;
 using Vastrel.Stage.Controls;
 
@@ -84,6 +86,49 @@ public sealed class MapTests
         game.Stage.Advance(2);
 
         Assert.Equal(0, map.WorldRect.Min.X, 0.01);
+    }
+
+    [Theory]
+    [InlineData(500, 900, 0, 80)] // Right under the label of the object above it, the arrow goes down into its own.
+    [InlineData(660, 900, 40, 0)] // Partly under it, the arrow steps aside.
+    [InlineData(500, 1200, 0, 0)] // Well below it, the arrow stays over the middle.
+    public void An_arrow_moves_clear_of_the_labels_of_the_objects_around_it(float x, float y, float side, float down)
+    {
+        var upper = new MapTemplate.PlacedObject("upper", null!, 500, 500, 300, "upper");
+        var lower = upper with { Id = "lower", X = x, Y = y };
+        var map = new MapTemplate("map", null!, 1080, 1920, [upper, lower]);
+
+        var offset = map.ArrowOffset(lower);
+
+        Assert.Equal(new Vector2(side, down), offset);
+        Assert.False(upper.LabelArea.Overlaps(lower.ArrowSweep(offset)));
+        Assert.Equal(Vector2.Zero, map.ArrowOffset(upper));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void On_the_bundled_maps_no_bouncing_arrow_covers_a_label(string language)
+    {
+        using var game = new TestGame(TestGame.BundledContent, language).Begin();
+        foreach (var id in game.Get<MapConfig>().Maps.Keys)
+        {
+            var objects = game.Get<MapFactory>().Create(id, game.Stage.Canvas).Box.FindBelow<MapObject>().ToList();
+            foreach (var each in objects)
+                each.Box.Active = Part(each, "Arrow").Active = true;
+            game.Stage.Settle();
+
+            foreach (var each in objects)
+            {
+                var arrow = Part(each, "Arrow");
+                var bounce = new Vector2(0, MapObject.BOUNCE_HEIGHT * arrow.ParentBox!.WorldScale);
+                var sweep = arrow.WorldRect with { Size = arrow.WorldRect.Size + bounce };
+                var covered = objects.Where(other => other != each && Part(other, "Caption").WorldRect.Overlaps(sweep));
+                Assert.True(!covered.Any(), $"On {id}, the arrow of {each.Id} covers the label of {covered.FirstOrDefault()?.Id}");
+            }
+        }
+
+        static Vastrel.Stage.Layout.Box Part(MapObject mapObject, string name) => mapObject.Box.ChildBoxes.Single(box => box.Name == name);
     }
 
     [Theory]

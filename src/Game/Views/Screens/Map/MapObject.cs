@@ -4,7 +4,7 @@ namespace Game.Views.MapScreen;
 public sealed class MapObject(
     string id, Button selectButton, Picture arrowImage, IReadOnlyList<MapObjectAnimation> animations) : Element
 {
-    private const float BOUNCE_HEIGHT = 50;
+    public const float BOUNCE_HEIGHT = 50;
 
     public string Id => id;
 
