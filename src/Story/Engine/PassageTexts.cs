@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.ObjectModel;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Vastrel.Story.Engine;
@@ -9,12 +10,16 @@ namespace Vastrel.Story.Engine;
 /// most of the objects that the collector walked, again and again, while the story was read.
 /// </summary>
 /// <param name="languages">The table's language codes, shared by all its passages.</param>
-/// <param name="cells">The language cells in the same order, already checked, quotes still doubled.</param>
+/// <param name="cells">The language cells in the same order, already checked, quotes still doubled. A row may end
+/// before its last languages, which then have no entries.</param>
 internal sealed class PassageTexts(string[] languages, string[] cells)
     : IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>
 {
     // The engine reads texts on the game's thread while the check for mistakes reads them on another.
     private static readonly Lock Cutting = new();
+
+    // Shared by every cell without entries, and by the languages that a row ends before.
+    private static readonly IReadOnlyDictionary<string, string> NONE = ReadOnlyDictionary<string, string>.Empty;
 
     private string[]? _cells = cells;
     private IReadOnlyDictionary<string, string>[]? _entries;
@@ -33,16 +38,19 @@ internal sealed class PassageTexts(string[] languages, string[] cells)
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out IReadOnlyDictionary<string, string> value)
     {
         var column = Array.IndexOf(languages, key);
-        value = column >= 0 ? Entries[column] : null;
+        value = column >= 0 ? EntriesOf(column) : null;
         return value is not null;
     }
 
     public IEnumerator<KeyValuePair<string, IReadOnlyDictionary<string, string>>> GetEnumerator() =>
-        languages.Zip(Entries, KeyValuePair.Create).GetEnumerator();
+        languages.Select((language, column) => KeyValuePair.Create(language, EntriesOf(column))).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private IReadOnlyDictionary<string, string>[] Entries => Volatile.Read(ref _entries) ?? CutCells();
+    private IEnumerable<IReadOnlyDictionary<string, string>> Entries => languages.Select((_, column) => EntriesOf(column));
+
+    private IReadOnlyDictionary<string, string> EntriesOf(int column) =>
+        (Volatile.Read(ref _entries) ?? CutCells()) is var entries && column < entries.Length ? entries[column] : NONE;
 
     private IReadOnlyDictionary<string, string>[] CutCells()
     {
@@ -51,16 +59,18 @@ internal sealed class PassageTexts(string[] languages, string[] cells)
             if (_entries is { } cut)
                 return cut;
 
-            var entries = Array.ConvertAll(_cells!, EntriesOf);
+            var entries = Array.ConvertAll(_cells!, Cut);
             Volatile.Write(ref _entries, entries);
             _cells = null;
             return entries;
         }
     }
 
-    private static Dictionary<string, string> EntriesOf(string cell)
+    private static IReadOnlyDictionary<string, string> Cut(string cell)
     {
         var cut = TableEntries.Cut(cell);
+        if (cut.Count == 0)
+            return NONE;
         var entries = new Dictionary<string, string>(cut.Count);
         foreach (var (id, text) in cut)
             entries.TryAdd(cell[id], TableRows.Unescape(cell[text]));
