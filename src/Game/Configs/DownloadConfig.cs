@@ -11,8 +11,8 @@ public sealed class DownloadConfig : ScriptableConfig, IJsonOnDeserialized
     private const double MOST_SECONDS = 24 * 60 * 60;
 
     /// <summary>
-    /// What a file may come to, read, is many times its bytes when they are tiny passages or records; so the limit is
-    /// set low enough that both files of a story at it keep the game within a gigabyte, whatever they hold.
+    /// Read, a file takes many times its bytes in memory, the most when it is all tiny passages or records; at this
+    /// limit a story table and an information file keep the game within a gigabyte, whatever they hold.
     /// </summary>
     public double SizeLimitMegabytes { get; init; } = new DownloadLimits().MaxBytes / (double)DownloadLimits.MEGABYTE;
 

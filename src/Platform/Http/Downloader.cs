@@ -31,7 +31,7 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
     // Kept by address until the first Get of it; touched only on the frame loop's thread.
     private readonly Dictionary<string, Task<Download>> _readAhead = [];
 
-    // While a deadline is shared, when it ends, once the first request has set it; also the frame loop's alone.
+    // The deadline that requests share for now, set by the first of them; touched only on the frame loop's thread too.
     private SharedDeadline? _shared;
 
     public Task<Download> Get(string? address)

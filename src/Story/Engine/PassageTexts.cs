@@ -43,14 +43,21 @@ internal sealed class PassageTexts(string[] languages, string[] cells)
     }
 
     public IEnumerator<KeyValuePair<string, IReadOnlyDictionary<string, string>>> GetEnumerator() =>
-        languages.Select((language, column) => KeyValuePair.Create(language, EntriesOf(column))).GetEnumerator();
+        languages.Zip(Entries, KeyValuePair.Create).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private IEnumerable<IReadOnlyDictionary<string, string>> Entries => languages.Select((_, column) => EntriesOf(column));
+    /// <summary>Each language's entries. A row that ends early has them made up for this call alone.</summary>
+    private IReadOnlyDictionary<string, string>[] Entries => Present is var cut && cut.Length == languages.Length
+        ? cut
+        : [.. languages.Select((_, column) => EntriesOf(column))];
 
-    private IReadOnlyDictionary<string, string> EntriesOf(int column) =>
-        (Volatile.Read(ref _entries) ?? CutCells()) is var entries && column < entries.Length ? entries[column] : NONE;
+    /// <summary>The entries of the cells that the row has.</summary>
+    private IReadOnlyDictionary<string, string>[] Present => Volatile.Read(ref _entries) ?? CutCells();
+
+    private IReadOnlyDictionary<string, string> EntriesOf(int column) => Present is var cut && column < cut.Length
+        ? cut[column]
+        : NONE;
 
     private IReadOnlyDictionary<string, string>[] CutCells()
     {
