@@ -13,6 +13,7 @@ switch (args)
         Endurance.MeasureGrowth();
         StoryColdStart.Run([]);
         DownloadFigures.Run();
+        MemoryAtTheLimit.Run([]);
         RunMicrobenchmarks(["--filter", "*"]);
         break;
     case ["window", .. var others]:
@@ -30,6 +31,9 @@ switch (args)
         break;
     case ["downloads"]:
         DownloadFigures.Run();
+        break;
+    case ["at-the-limit", .. var rest]:
+        MemoryAtTheLimit.Run(rest);
         break;
     case ["random-player"]:
         Endurance.PlayAtRandom();

@@ -27,13 +27,17 @@ public sealed class Bootstrap(LifetimeScope project, Func<Box> debugConsoleTempl
             scenes.Keep(debugConsoleTemplate());
 
         await curtain.Show(animate: false, hasLoader: true);
+        var downloader = Container.Resolve<Downloader>();
+        // However many files the start asks for, one after another, a slow server holds the curtain for one deadline.
+        using var sharedDeadline = downloader.ShareDeadline();
         await CommonDiExtensions.InitializeAsync(Container, log: true);
 
         Log.Info("Bootstrapping started...");
         var total = Stopwatch.StartNew();
         curtain.ApplyProgress(0.6f, 12).Forget();
         await RunParticipants();
-        Container.Resolve<Downloader>().ForgetReadAhead();
+        sharedDeadline.Dispose();
+        downloader.ForgetReadAhead();
 
         curtain.Reveal().Forget();
         var filling = curtain.ApplyProgress(1);

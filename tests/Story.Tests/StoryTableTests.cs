@@ -32,6 +32,9 @@ public sealed class StoryTableTests
         Assert.Equal(["(a: \"x, y\")\nmore", "", "text"], table.Values.Select(passage => passage.Script));
         Assert.Equal(["Say \"hi\"", "Привет"], table["Start"].Texts.Values.Select(entries => entries["t"]));
         Assert.Empty(table["B\"\""].Texts["ru"]);
+        // A row that ends before its last languages still has each of them, with no entries.
+        Assert.Equal(
+            [("en", 1), ("ru", 0)], table["B\"\""].Texts.Select(language => (language.Key, language.Value.Count)));
     }
 
     [Theory]

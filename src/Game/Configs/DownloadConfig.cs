@@ -10,8 +10,11 @@ public sealed class DownloadConfig : ScriptableConfig, IJsonOnDeserialized
     private const double MOST_MEGABYTES = 1 << 20;
     private const double MOST_SECONDS = 24 * 60 * 60;
 
-    /// <summary>Far above any story, so that only a broken or hostile server meets it.</summary>
-    public double SizeLimitMegabytes { get; init; } = 64;
+    /// <summary>
+    /// Read, a file takes many times its bytes in memory, the most when it is all tiny passages or records; at this
+    /// limit a story table and an information file keep the game within a gigabyte, whatever they hold.
+    /// </summary>
+    public double SizeLimitMegabytes { get; init; } = new DownloadLimits().MaxBytes / (double)DownloadLimits.MEGABYTE;
 
     public double DeadlineSeconds { get; init; } = 60;
 

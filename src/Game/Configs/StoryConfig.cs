@@ -20,9 +20,19 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     private const string STORIES_REMOTE_KEY = "stories";
     private const string STORY_ID_REMOTE_KEY = "story_id";
 
-    // The game's usual reading, with the file's kinds as the build wrote them out.
-    private static readonly JsonSerializerOptions INFO_OPTIONS =
-        new(JsonDefaults.Options) { TypeInfoResolver = InfoJson.Default };
+    // The game's usual reading, with the file's kinds as the build wrote them out, and its lists each made as long as
+    // it is.
+    private static readonly JsonSerializerOptions INFO_OPTIONS = new(JsonDefaults.Options)
+    {
+        TypeInfoResolver = InfoJson.Default,
+        Converters =
+        {
+            new ExactList<InfoEngine.WorkerData>(), new ExactList<InfoEngine.OfficeData>(),
+            new ExactList<InfoEngine.CityData>(), new ExactList<InfoEngine.CityData.PlotData>(),
+            new ExactList<InfoEngine.CityData.PlotData.OptionData>(), new ExactList<InfoEngine.InfoData.ItemData>(),
+            new ExactList<object?>(),
+        },
+    };
 
     private ILoaderService _loaderService = null!;
     private IRemoteService _remoteService = null!;
@@ -125,7 +135,10 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         var decoded = _infoAhead?.Result is { } ahead && ReferenceEquals(ahead.Text, Info) ? ahead : DecodeInfo(Info);
         _infoAhead = null;
         if (decoded.Mistake?.SourceException is JsonException mistake)
-            throw new InvalidDataException($"The information file at {InfoUrl} has {mistake.Describe()}", mistake);
+        {
+            throw new InvalidDataException(
+                $"The information file at {InfoUrl} has {ExactLists.WithWholePath(mistake).Describe()}", mistake);
+        }
         decoded.Mistake?.Throw();
         return decoded.Infos ?? [];
     }

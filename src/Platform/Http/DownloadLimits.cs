@@ -6,7 +6,7 @@ public sealed record DownloadLimits
     public const long MEGABYTE = 1 << 20;
 
     /// <summary>The most bytes that one body may hold.</summary>
-    public long MaxBytes { get; init; } = 64 * MEGABYTE;
+    public long MaxBytes { get; init; } = 6 * MEGABYTE;
 
     /// <summary>How long the whole answer may take, from the request to its last byte, redirects included.</summary>
     public TimeSpan Deadline { get; init; } = TimeSpan.FromSeconds(60);

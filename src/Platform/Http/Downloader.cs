@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Vastrel.Platform.Files;
 using Vastrel.Platform.Frames;
@@ -30,13 +31,25 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
     // Kept by address until the first Get of it; touched only on the frame loop's thread.
     private readonly Dictionary<string, Task<Download>> _readAhead = [];
 
+    // The deadline that requests share for now, set by the first of them; touched only on the frame loop's thread too.
+    private SharedDeadline? _shared;
+
     public Task<Download> Get(string? address)
     {
         if (address is not null && _readAhead.Remove(address, out var read))
             return read.IsCompleted ? read : Clock.Offload(() => read);
 
-        return Clock.Offload(() => IsWeb(address, out var uri) ? Fetch(uri) : ReadFile(address ?? ""));
+        if (!IsWeb(address, out var uri))
+            return Clock.Offload(() => ReadFile(address ?? ""));
+        var ends = _shared?.Ends ?? DeadlineFromNow();
+        return Clock.Offload(() => Fetch(uri, ends));
     }
+
+    /// <summary>
+    /// Has every request made until the returned scope ends answer in whole by one deadline, counted from the first
+    /// of them, so that slow answers that come one after another cannot each take a deadline of their own.
+    /// </summary>
+    public IDisposable ShareDeadline() => _shared = new SharedDeadline(this);
 
     /// <summary>
     /// Begins reading a file of the content folder on another thread, so that the first <see cref="Get"/> of it finds
@@ -53,6 +66,9 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
 
     /// <summary>Lets go of what was read ahead and not asked for, as when the remote configuration named another file.</summary>
     public void ForgetReadAhead() => _readAhead.Clear();
+
+    private long DeadlineFromNow() =>
+        Stopwatch.GetTimestamp() + (long)(Limits.Deadline.TotalSeconds * Stopwatch.Frequency);
 
     private static bool IsWeb(string? address, out Uri uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri!) && IsWeb(uri);
@@ -88,9 +104,11 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
         }
     }
 
-    private async Task<Download> Fetch(Uri address)
+    /// <param name="ends">When the answer must be whole, as a timestamp of <see cref="Stopwatch"/>.</param>
+    private async Task<Download> Fetch(Uri address, long ends)
     {
-        using var deadline = new CancellationTokenSource(Limits.Deadline);
+        using var deadline = new CancellationTokenSource(
+            TimeSpan.FromSeconds(Math.Max(0, ends - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency));
         using var stalled = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
         // Redirects are followed here, where each one can be checked, and not by the handler, which would take a
         // web socket address for a web page.
@@ -138,6 +156,17 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
         catch (Exception exception) when (exception is HttpRequestException or IOException or UriFormatException)
         {
             return new(DownloadStatus.ConnectionError, exception.Message);
+        }
+    }
+
+    private sealed class SharedDeadline(Downloader downloader) : IDisposable
+    {
+        public long Ends => field == 0 ? field = downloader.DeadlineFromNow() : field;
+
+        public void Dispose()
+        {
+            if (downloader._shared == this)
+                downloader._shared = null;
         }
     }
 }

@@ -72,12 +72,10 @@ public static class StoryTable
                 throw Mistake(row.Line, $"passage \"{row.Id}\" has texts in a column without a language code.");
         }
 
-        var cells = new string[languages.Length];
-        for (var i = 0; i < languages.Length; i++)
-        {
-            cells[i] = row.Cells.ElementAtOrDefault(FIRST_LANGUAGE_COLUMN + i) ?? "";
+        // Only the cells that the row has: a row costs what its own bytes hold, however many languages the header has.
+        var cells = row.Cells[FIRST_LANGUAGE_COLUMN..Math.Min(row.Cells.Length, FIRST_LANGUAGE_COLUMN + languages.Length)];
+        for (var i = 0; i < cells.Length; i++)
             CheckEntries(row, languages[i], cells[i], logger);
-        }
         return new StoryPassage(TableRows.Unescape(row.Cells[1]), new PassageTexts(languages, cells)) { Line = row.Line };
     }
 
