@@ -8,7 +8,6 @@ namespace Vastrel.Stage.Hosting;
 /// <summary>All that a game needs in order to be seen and touched, for a window or a test to drive.</summary>
 public class StageHost : IDisposable
 {
-    // Its threads are started as the host is made, so that they stand by before the first frame.
     public StageHost() => Pointer = new(Canvas);
 
     public FrameLoop Loop { get; } = new();
@@ -17,6 +16,7 @@ public class StageHost : IDisposable
 
     public Pointer Pointer { get; }
 
+    // Its threads are started as the host is made, so that they stand by before the first frame.
     internal Bands Bands { get; } = new();
 
     /// <summary>Runs one frame, up to the point where it can be drawn.</summary>
