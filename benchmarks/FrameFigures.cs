@@ -124,12 +124,12 @@ internal static class FrameFigures
                 stage.Canvas.UpdateLayout();
                 var layout = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 start = Stopwatch.GetTimestamp();
-                Renderer.Draw(stage.Canvas, pixels, WIDTH * sizeof(uint));
+                stage.Draw(pixels, WIDTH * sizeof(uint));
                 var drawing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var collected = GC.CollectionCount(0) > collections
                     ? new Collection((GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.CollectionCount(2) > full)
                     : (Collection?)null;
-                frames.Add(new(KindOfFrame(stage.Canvas, kinds), logic, layout, drawing, Filling.OfLastFrame(),
+                frames.Add(new(KindOfFrame(stage.Canvas, kinds), logic, layout, drawing, Filling.OfLastFrame(stage.Bands),
                     Compiling.Now() - compiling, RasterCache.Missed > missed, collected));
                 CollectIfIdle(drew: true);
             }
@@ -196,10 +196,10 @@ internal static class FrameFigures
     /// <param name="LongestBand">The time that the band which took longest took.</param>
     private readonly record struct Filling(double Recording, double LastBandBegan, double LongestBand)
     {
-        public static Filling OfLastFrame()
+        public static Filling OfLastFrame(Bands bands)
         {
             var (began, recorded, _) = Renderer.LastFrame;
-            var (starts, ends) = Bands.Times;
+            var (starts, ends) = bands.Times;
             var (last, longest) = (recorded, 0L);
             for (var band = 0; band < starts.Length; band++)
                 (last, longest) = (Math.Max(last, starts[band]), Math.Max(longest, ends[band] - starts[band]));

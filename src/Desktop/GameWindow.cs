@@ -153,7 +153,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
         var direct = screen->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
         var target = direct ? screen : SDL_CreateSurface(screen->w, screen->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
         _stage.Canvas.Viewport = new(target->w, target->h);
-        Renderer.Draw(_stage.Canvas, target->pixels, target->pitch);
+        _stage.Draw(target->pixels, target->pitch);
         if (!direct)
         {
             SDL_BlitSurface(target, null, screen, null);

@@ -27,7 +27,7 @@ internal static class Launcher
         StartLaunchNote(device);
 
         NativeHeap.KeepSmall();
-        var stage = new StageHost();
+        using var stage = new StageHost();
         stage.Loop.Logged += new GameLog(device.DataFolder).Write;
 
         // The game begins to read its files while the window is being opened, and waits for the window's first frame.

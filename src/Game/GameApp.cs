@@ -32,7 +32,7 @@ public sealed class GameApp : IDisposable
         // Reading them is mostly the runtime's first use of its JSON code, so it is begun at once, beside the window.
         var file = new SettingsFile(device.ContentFolder, assets);
         var settings = Clock.Offload(file.Read);
-        _curtain.Watch(Start(device, assets, file, settings, connect)).Forget();
+        _curtain.Watch(Start(device, assets, settings, connect)).Forget();
     }
 
     /// <summary>Whether start-up failed. The curtain then stays and says why.</summary>
@@ -48,7 +48,6 @@ public sealed class GameApp : IDisposable
     private async Task Start(
         Device device,
         AssetCatalog assets,
-        SettingsFile file,
         Task<GameSettings> reading,
         Func<string?, DownloadLimits, OutsideServices> connect)
     {
@@ -56,8 +55,6 @@ public sealed class GameApp : IDisposable
         await Clock.NextFrame();
 
         // With the curtain up, other cores learn what the first reads of files will need, while this one waits.
-        file.PrepareAhead();
-        StoryConfig.PrepareReading();
         Localizer.PrepareReading();
         var save = new SaveFile(Path.Combine(device.DataFolder, "savedGame.gd"), ProjectLifetimeScope.StoredTypes);
         save.ReadAhead();

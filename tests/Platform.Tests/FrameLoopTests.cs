@@ -33,6 +33,28 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void Waiting_for_offloaded_work_sees_work_begun_ahead_however_it_ends()
+    {
+        var loop = new FrameLoop();
+        using var entry = loop.Enter();
+        var read = Clock.Ahead(() =>
+        {
+            Thread.Sleep(30);
+            return "read";
+        });
+        var broken = Clock.Ahead(new Func<string>(() =>
+        {
+            Thread.Sleep(30);
+            throw new InvalidDataException("broken");
+        }));
+
+        Assert.True(loop.WaitForOffloadedWork());
+        Assert.Equal((true, true), (read.IsCompletedSuccessfully, broken.IsFaulted));
+        loop.Tick(0);
+        Assert.False(loop.WaitForOffloadedWork());
+    }
+
+    [Fact]
     public void Failures_that_nobody_catches_reach_the_log_of_their_own_game()
     {
         var (loop, other) = (new FrameLoop(), new FrameLoop());

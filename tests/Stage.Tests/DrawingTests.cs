@@ -229,7 +229,7 @@ public sealed class DrawingTests
         var (width, height) = stage.Canvas.Viewport;
         var pixels = GC.AllocateArray<uint>(width * height, pinned: true);
         Array.Fill(pixels, fill);
-        Renderer.Draw(stage.Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * sizeof(uint));
+        stage.Draw(Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * sizeof(uint));
         return pixels;
     }
 

@@ -35,13 +35,6 @@ public sealed class SettingsFile
         });
     }
 
-    /// <summary>
-    /// Learns, on other threads, the kinds of the files that the settings name. Learning them is much of the read's
-    /// work, and the read meets them only after the settings' own kinds.
-    /// </summary>
-    public void PrepareAhead() =>
-        Task.Run(() => _leafOptions.Value.PrepareAhead(typeof(MapTemplate), typeof(Rig), typeof(Clip)));
-
     /// <exception cref="InvalidDataException">A file has a mistake, which the message places.</exception>
     public GameSettings Read()
     {

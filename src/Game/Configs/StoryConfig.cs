@@ -89,15 +89,12 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     public void ReadAhead(Downloader downloader)
     {
         downloader.ReadAhead(StoryUrl);
-        _infoAhead = downloader.ReadAhead(InfoUrl)?.ContinueWith(
-            read => read is { IsCompletedSuccessfully: true, Result: { Status: DownloadStatus.Success } info }
-                ? DecodeInfo(info.Text)
-                : null,
-            TaskScheduler.Default);
+        if (downloader.ReadAhead(InfoUrl) is { } read)
+        {
+            _infoAhead = Clock.Ahead(async () =>
+                await read is { Status: DownloadStatus.Success } info ? DecodeInfo(info.Text) : null);
+        }
     }
-
-    /// <summary>Has the information file's reader made ready, before the file itself has come.</summary>
-    public static void PrepareReading() => INFO_OPTIONS.PrepareAhead(typeof(Dictionary<string, InfoEngine.Data?>));
 
     void IJsonOnDeserialized.OnDeserialized()
     {
@@ -130,9 +127,9 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         if (Info is null)
             return [];
 
-        // The same text is the file that was read ahead; its decoding has then begun long before, and this thread
+        // The same text as the file that was read ahead has been decoded already, or is being decoded, and this thread
         // would have had to do it anyway, so it waits for the rest of it.
-        var decoded = _infoAhead?.Result is { } ahead && ReferenceEquals(ahead.Text, Info) ? ahead : DecodeInfo(Info);
+        var decoded = _infoAhead?.Result is { } ahead && ahead.Text == Info ? ahead : DecodeInfo(Info);
         _infoAhead = null;
         if (decoded.Mistake?.SourceException is JsonException mistake)
         {

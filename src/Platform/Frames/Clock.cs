@@ -20,16 +20,30 @@ public static class Clock
     public static Task While(Func<bool> condition, CancellationToken token = default) =>
         token.IsCancellationRequested || condition() ? FrameLoop.Running.Wait(0, condition, token) : Task.CompletedTask;
 
+    // The game's work on other threads goes through these, so that a host that runs faster than real time sees all of
+    // it and lets no game time pass while it runs.
+
     /// <summary>Runs slow work that touches nothing of the game on another thread, and ends in a later frame.</summary>
-    public static Task<T> Offload<T>(Func<Task<T>> work) => FrameLoop.Running.Offload(work);
+    public static Task<T> Offload<T>(Func<Task<T>> work) => FrameLoop.Running.HandOver(FrameLoop.Begin(work));
 
     /// <inheritdoc cref="Offload{T}(Func{Task{T}})"/>
     public static Task<T> Offload<T>(Func<T> work) => Offload(() => Task.FromResult(work()));
 
+    /// <summary>
+    /// Begins work that touches nothing of the game on another thread, for the game to take later, such as a file read
+    /// ahead. The task is the work's own: it ends on that thread, and may be waited for.
+    /// </summary>
+    public static Task<T> Ahead<T>(Func<Task<T>> work) => FrameLoop.Begin(work);
+
+    /// <inheritdoc cref="Ahead{T}(Func{Task{T}})"/>
+    public static Task<T> Ahead<T>(Func<T> work) => Ahead(() => Task.FromResult(work()));
+
     /// <summary>Waits, as for offloaded work, for a task that already runs on another thread.</summary>
-    public static Task Offloaded(Task work) => Offload(async () =>
+    public static Task Offloaded(Task work) => FrameLoop.Running.HandOver(Ended(work));
+
+    private static async Task<bool> Ended(Task work)
     {
-        await work;
+        await work.ConfigureAwait(false);
         return true;
-    });
+    }
 }

@@ -91,15 +91,30 @@ public sealed class FrameLoop : SynchronizationContext
     internal Task Wait(double seconds, Func<bool>? condition, CancellationToken token) =>
         _waits.Add(Frame, Time + seconds, condition, token);
 
-    internal Task<T> Offload<T>(Func<Task<T>> work)
+    /// <summary>
+    /// Begins work on another thread and gives its own task. The loop that runs on this thread, if any, counts it
+    /// among its offloaded work until it has ended; work begun outside every game belongs to none.
+    /// </summary>
+    internal static Task<T> Begin<T>(Func<Task<T>> work)
+    {
+        var running = Task.Run(work);
+        (Current as FrameLoop)?.Track(running);
+        return running;
+    }
+
+    /// <summary>A task that ends in the frame after the given one has, counted among the offloaded work until then.</summary>
+    internal Task<T> HandOver<T>(Task<T> work)
     {
         var result = new TaskCompletionSource<T>();
-        _offloaded.Add(Task.Run(work).ContinueWith(
-            ended => Post(() => result.SetFromTask(ended)), TaskScheduler.Default));
+        Track(work.ContinueWith(ended => Post(() => result.SetFromTask(ended)), TaskScheduler.Default));
         return result.Task;
     }
 
     internal void Write(LogEntry entry) => Logged?.Invoke(entry);
+
+    // Waited for as it ends, however it ends: its failure belongs to whoever takes its result.
+    private void Track(Task work) => _offloaded.Add(work.ContinueWith(
+        static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
 
     private void RunPosted()
     {

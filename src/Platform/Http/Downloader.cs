@@ -60,7 +60,7 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
         if (address is null || IsWeb(address, out _))
             return null;
         if (!_readAhead.TryGetValue(address, out var read))
-            _readAhead[address] = read = Task.Run(() => ReadFile(address));
+            _readAhead[address] = read = Clock.Ahead(() => ReadFile(address));
         return read;
     }
 

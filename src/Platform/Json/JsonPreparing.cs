@@ -4,23 +4,20 @@ using System.Text.Json.Serialization.Metadata;
 namespace Vastrel.Platform.Json;
 
 /// <summary>
-/// The first read of a type spends most of its time learning the type and every type that it holds. This learns
-/// them ahead, on another thread, while the game's thread does something else.
+/// The first read of a type that has no reader written out spends most of its time learning the type, by reflection,
+/// and every type that it holds. This learns them ahead, so that another thread can do it while the game's does
+/// something else.
 /// </summary>
 public static class JsonPreparing
 {
-    /// <summary>Nothing waits for it, and it changes nothing that a read would not.</summary>
-    /// <remarks>Each type is learnt on a thread of its own, since the machine has cores to spare at the start.</remarks>
-    public static void PrepareAhead(this JsonSerializerOptions options, params IEnumerable<Type> types)
-    {
-        foreach (var type in types)
-            Task.Run(() => Learn(options, type, []));
-    }
+    /// <summary>Changes nothing that a read would not. A type that cannot be read is told of by the read that meets it.</summary>
+    /// <returns>Whether the type can be read.</returns>
+    public static bool Learn(this JsonSerializerOptions options, Type type) => Learn(options, type, []);
 
-    private static void Learn(JsonSerializerOptions options, Type type, HashSet<Type> seen)
+    private static bool Learn(JsonSerializerOptions options, Type type, HashSet<Type> seen)
     {
         if (!seen.Add(type))
-            return;
+            return true;
 
         JsonTypeInfo known;
         try
@@ -29,8 +26,7 @@ public static class JsonPreparing
         }
         catch (Exception exception) when (exception is NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            // A type that cannot be read is told of by the read that meets it.
-            return;
+            return false;
         }
 
         if (known.KeyType is { } key)
@@ -39,5 +35,6 @@ public static class JsonPreparing
             Learn(options, element, seen);
         foreach (var member in known.Properties)
             Learn(options, member.PropertyType, seen);
+        return true;
     }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using R3;
 using Vastrel.Platform.Files;
+using Vastrel.Platform.Frames;
 using Vastrel.Platform.Json;
 using Vastrel.Platform.Logging;
 
@@ -37,7 +38,7 @@ public sealed class Localizer
     public IReadOnlyList<Locale> Available { get; }
 
     /// <summary>Has the interface-text tables' reader made ready, before the settings say which tables there are.</summary>
-    public static void PrepareReading() => JsonDefaults.Options.PrepareAhead(typeof(Dictionary<string, string>));
+    public static void PrepareReading() => Clock.Ahead(() => JsonDefaults.Options.Learn(typeof(Dictionary<string, string>)));
 
     public ReadOnlyReactiveProperty<Locale> Selected => _selected;
 

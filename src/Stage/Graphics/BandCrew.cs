@@ -8,7 +8,7 @@ namespace Vastrel.Stage.Graphics;
 /// frame began only after as many wake-ups in a row: 5 ms and more of an 8 ms frame.
 /// </summary>
 /// <remarks>One thread at a time may ask it to draw.</remarks>
-internal sealed class BandCrew
+internal sealed class BandCrew : IDisposable
 {
     private const long LOW_HALF = 0xFFFF_FFFF;
 
@@ -24,9 +24,17 @@ internal sealed class BandCrew
     private int _ended;
     private Action<int> _draw = _ => { };
     private ExceptionDispatchInfo? _failure;
+    private volatile bool _dismissed;
 
-    /// <param name="hands">How many threads stand by. Starting one waits until it runs, which no frame should.</param>
-    public BandCrew(int hands) => _hands = [.. Enumerable.Range(0, hands).Select(_ => Hire())];
+    /// <param name="hands">How many threads stand by.</param>
+    public BandCrew(int hands)
+    {
+        _hands = [.. Enumerable.Range(0, hands).Select(_ => new ManualResetEventSlim())];
+        // Starting a thread waits until it runs, which no frame should, so one thread starts all the others. A band
+        // handed out before its thread has started is drawn by the threads that have, or by the caller.
+        if (hands > 0)
+            new Thread(HireAll) { IsBackground = true, Name = "Bands" }.Start();
+    }
 
     /// <summary>Calls <paramref name="draw"/> once for each band, and returns when all have ended.</summary>
     public void Draw(int count, Action<int> draw)
@@ -70,12 +78,20 @@ internal sealed class BandCrew
         }
     }
 
-    // Each stands by on a signal of its own, so that they wake side by side and not each after the one before.
-    private ManualResetEventSlim Hire()
+    /// <summary>Lets the threads go once they have ended what they are drawing.</summary>
+    public void Dispose()
     {
-        var called = new ManualResetEventSlim();
-        new Thread(() => StandBy(called)) { IsBackground = true, Name = "Bands" }.Start();
-        return called;
+        _dismissed = true;
+        foreach (var called in _hands)
+            called.Set();
+    }
+
+    // Each stands by on a signal of its own, so that they wake side by side and not each after the one before.
+    private void HireAll()
+    {
+        foreach (var called in _hands.Skip(1))
+            new Thread(() => StandBy(called)) { IsBackground = true, Name = "Bands" }.Start();
+        StandBy(_hands[0]);
     }
 
     private void StandBy(ManualResetEventSlim called)
@@ -83,6 +99,8 @@ internal sealed class BandCrew
         while (true)
         {
             called.Wait();
+            if (_dismissed)
+                return;
             // A call that comes in the meantime is not lost: its bands were handed out before it was made.
             called.Reset();
             TakeBands();

@@ -3,64 +3,55 @@ using SkiaSharp;
 
 namespace Vastrel.Stage.Graphics;
 
-/// <summary>Fills a frame in horizontal bands at once, each on a surface of its own rows.</summary>
+/// <summary>
+/// Fills a host's frames in horizontal bands at once, each on a surface of its own rows, with threads that stand by
+/// for it. Each host that draws has its own, so games that draw side by side, as tests do, touch nothing in common.
+/// </summary>
 // A window keeps its pixels from frame to frame, and so are the bands' surfaces kept while it does: making them anew
 // was most of what a frame left for the collector.
-internal static class Bands
+internal sealed class Bands : IDisposable
 {
-    private static readonly Lock Guard = new();
-    private static readonly Lazy<BandCrew> Crew = new(() => new(Environment.ProcessorCount - 1));
-    private static SKPicture? _frame;
-    private static SKSurface[] _surfaces = [];
-    private static (nint Pixels, int RowBytes, int Width, int Height, int Count) _surfacesFor;
+    // One band is the caller's own, and the others are drawn beside it: never more than one for each core.
+    private readonly BandCrew _crew = new(Environment.ProcessorCount - 1);
+    private SKPicture? _frame;
+    private SKSurface[] _surfaces = [];
+    private (nint Pixels, int RowBytes, int Width, int Height, int Count) _surfacesFor;
 
-    /// <summary>When each band of the last frame drawn on kept surfaces began and ended, in timestamps.</summary>
-    internal static (long[] Began, long[] Ended) Times { get; private set; } = ([], []);
+    /// <summary>When each band of the last frame began and ended, in timestamps.</summary>
+    internal (long[] Began, long[] Ended) Times { get; private set; } = ([], []);
 
-    /// <summary>Starts, from another thread, the threads that draw the bands, so that no frame waits on it.</summary>
-    public static void HireAhead()
+    /// <summary>Draws the frame into each band of the pixels. One thread at a time may ask it.</summary>
+    public void Fill(SKPicture frame, nint pixels, int rowBytes, int width, int height, int count)
     {
-        if (!Crew.IsValueCreated)
-            Task.Run(() => Crew.Value);
-    }
-
-    /// <summary>
-    /// Draws the frame into each band of the pixels. When another game in the process is drawing at the same time, as
-    /// tests do, it makes surfaces of its own.
-    /// </summary>
-    public static void Fill(SKPicture frame, nint pixels, int rowBytes, int width, int height, int count)
-    {
-        if (!Guard.TryEnter())
-        {
-            Parallel.For(0, count, band =>
-            {
-                using var surface = Surface(pixels, rowBytes, width, height, count, band);
-                surface.Canvas.DrawPicture(frame);
-            });
-            return;
-        }
-
+        Keep(pixels, rowBytes, width, height, count);
+        _frame = frame;
         try
         {
-            Keep(pixels, rowBytes, width, height, count);
-            _frame = frame;
-            Crew.Value.Draw(count, DrawBand);
+            _crew.Draw(count, DrawBand);
         }
         finally
         {
             _frame = null;
-            Guard.Exit();
         }
     }
 
-    private static void DrawBand(int band)
+    public void Dispose()
+    {
+        _crew.Dispose();
+        foreach (var surface in _surfaces)
+            surface.Dispose();
+        _surfaces = [];
+        _surfacesFor = default;
+    }
+
+    private void DrawBand(int band)
     {
         Times.Began[band] = Stopwatch.GetTimestamp();
         _surfaces[band].Canvas.DrawPicture(_frame!);
         Times.Ended[band] = Stopwatch.GetTimestamp();
     }
 
-    private static void Keep(nint pixels, int rowBytes, int width, int height, int count)
+    private void Keep(nint pixels, int rowBytes, int width, int height, int count)
     {
         if (_surfacesFor == (pixels, rowBytes, width, height, count))
             return;

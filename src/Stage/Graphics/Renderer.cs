@@ -4,8 +4,8 @@ using Vastrel.Stage.Layout;
 
 namespace Vastrel.Stage.Graphics;
 
-/// <summary>Draws a canvas into memory that the host owns. It is called from inside the frame loop.</summary>
-public sealed class Renderer
+/// <summary>Draws a canvas into memory that its host owns, with the host's bands.</summary>
+internal sealed class Renderer
 {
     /// <summary>The graphic that hides all before it. Nothing is drawn until it has been reached.</summary>
     private Graphic? _cover;
@@ -18,7 +18,7 @@ public sealed class Renderer
     /// <param name="canvas">What to draw, at the size of its viewport.</param>
     /// <param name="pixels">Four bytes to a pixel: blue, green, red and one that is ignored.</param>
     /// <param name="rowBytes">The distance from one row to the next.</param>
-    public static void Draw(Canvas canvas, nint pixels, int rowBytes)
+    public static void Draw(Canvas canvas, Bands bands, nint pixels, int rowBytes)
     {
         canvas.UpdateLayout();
         canvas.NeedsDrawing = false;
@@ -27,7 +27,7 @@ public sealed class Renderer
         var start = Stopwatch.GetTimestamp();
         using var frame = Record(canvas, viewport);
         var recorded = Stopwatch.GetTimestamp();
-        Fill(frame, pixels, rowBytes, viewport.PixelWidth, viewport.PixelHeight);
+        Fill(frame, bands, pixels, rowBytes, viewport.PixelWidth, viewport.PixelHeight);
         LastFrame = (start, recorded, Stopwatch.GetTimestamp());
     }
 
@@ -71,10 +71,10 @@ public sealed class Renderer
     // frame is filled in horizontal bands at once, each on a surface of its own rows. There is a band for every core:
     // what is costly often lies in a few rows, such as pictures turning in one part of the screen, and with only a few
     // tall bands the one that holds it kept the frame waiting while the other cores were idle.
-    private static void Fill(SKPicture frame, nint pixels, int rowBytes, int width, int height)
+    private static void Fill(SKPicture frame, Bands bands, nint pixels, int rowBytes, int width, int height)
     {
-        var bands = Math.Clamp(height / MIN_BAND_ROWS, 1, Environment.ProcessorCount);
-        Bands.Fill(frame, pixels, rowBytes, width, height, bands);
+        var count = Math.Clamp(height / MIN_BAND_ROWS, 1, Environment.ProcessorCount);
+        bands.Fill(frame, pixels, rowBytes, width, height, count);
     }
 
     private static Graphic? FindCover(Box box, Rect screen)

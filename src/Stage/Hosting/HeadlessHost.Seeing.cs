@@ -47,7 +47,7 @@ public sealed partial class HeadlessHost
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height);
         while (true)
         {
-            Renderer.Draw(Canvas, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * sizeof(uint));
+            Draw(Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * sizeof(uint));
             if (!Loop.WaitForOffloadedWork())
                 return pixels;
             Tick(0);

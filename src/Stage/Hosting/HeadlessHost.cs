@@ -8,7 +8,7 @@ namespace Vastrel.Stage.Hosting;
 /// A stage without a window, whose time passes as fast as it can be computed. Its loop is that of the thread that
 /// made it until it is disposed, so a test can also call into the game directly.
 /// </summary>
-public sealed partial class HeadlessHost : StageHost, IDisposable
+public sealed partial class HeadlessHost : StageHost
 {
     public const double FRAME = 1 / 60d;
 
@@ -77,10 +77,11 @@ public sealed partial class HeadlessHost : StageHost, IDisposable
         Tap(FindButton(text)!);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Canvas.Scenes.Clear();
         _entry.Dispose();
+        base.Dispose();
     }
 
     private void Act(Action input)

@@ -6,19 +6,18 @@ using Vastrel.Stage.Layout;
 namespace Vastrel.Stage.Hosting;
 
 /// <summary>All that a game needs in order to be seen and touched, for a window or a test to drive.</summary>
-public class StageHost
+public class StageHost : IDisposable
 {
-    public StageHost()
-    {
-        Pointer = new(Canvas);
-        Bands.HireAhead();
-    }
+    public StageHost() => Pointer = new(Canvas);
 
     public FrameLoop Loop { get; } = new();
 
     public Canvas Canvas { get; } = new();
 
     public Pointer Pointer { get; }
+
+    // Its threads are started as the host is made, so that they stand by before the first frame.
+    internal Bands Bands { get; } = new();
 
     /// <summary>Runs one frame, up to the point where it can be drawn.</summary>
     public void Tick(double seconds)
@@ -27,5 +26,17 @@ public class StageHost
         Loop.Tick(seconds);
         Pointer.Refresh();
         Canvas.UpdateLayout();
+    }
+
+    /// <summary>Draws the canvas into pixels that the host owns, from inside the frame loop.</summary>
+    /// <param name="pixels">Four bytes to a pixel: blue, green, red and one that is ignored.</param>
+    /// <param name="rowBytes">The distance from one row to the next.</param>
+    public void Draw(nint pixels, int rowBytes) => Renderer.Draw(Canvas, Bands, pixels, rowBytes);
+
+    /// <summary>Lets the threads that draw go.</summary>
+    public virtual void Dispose()
+    {
+        Bands.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

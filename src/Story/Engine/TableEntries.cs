@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.Story.Engine;
 
 /// <summary>
@@ -9,7 +7,6 @@ namespace Vastrel.Story.Engine;
 internal static class TableEntries
 {
     /// <summary>Where each entry's id and text stand in the cell, in order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<(Range Id, Range Text)> Cut(string cell)
     {
         var entries = new List<(Range, Range)>();

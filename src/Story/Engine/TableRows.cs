@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.Story.Engine;
 
 /// <summary>
@@ -9,7 +7,6 @@ namespace Vastrel.Story.Engine;
 internal static class TableRows
 {
     /// <summary>The row's cells, quotes still doubled, and where the next row begins; or null for a broken row.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (List<string> Cells, int End)? Read(string text, int start)
     {
         var cells = new List<string>();

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.Story.Parser;
 
 /// <summary>
@@ -75,9 +73,7 @@ internal sealed class BlockIndex
         _openBrackets = new int[size];
     }
 
-    // These loops run for every block while the story loads, long before the runtime would have optimised them.
     /// <returns>Whether the block has a <c>[</c> that is closed.</returns>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool BuildForwardTables(string text)
     {
         var (lastNonBlank, lastBar, open, anyClosed) = (-1, -1, 0, false);
@@ -108,7 +104,6 @@ internal sealed class BlockIndex
         return anyClosed;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildBackwardTables(string text, bool anyClosedBracket)
     {
         var end = text.Length;

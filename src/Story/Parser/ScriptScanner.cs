@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.Story.Parser;
 
 /// <summary>
@@ -12,7 +10,6 @@ internal sealed partial class ScriptScanner
     private readonly BlockIndex _index = new();
     private string _block = "";
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<Construct> Scan(string block)
     {
         _block = block;
@@ -31,7 +28,6 @@ internal sealed partial class ScriptScanner
     }
 
     /// <summary>Adds a text and the markup that ends it, if any, and returns the position after them.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ScanText(int start, List<Construct> constructs)
     {
         var (speaker, proseStart) = SpeakerAt(start);

@@ -15,7 +15,7 @@ public sealed class SaveFile(string savePath, IReadOnlyList<Type> storedTypes)
     public string SavePath => savePath;
 
     /// <summary>Begins to read the file on another thread, for the next <see cref="Read"/> to take.</summary>
-    public void ReadAhead() => _readAhead ??= Task.Run(Decode);
+    public void ReadAhead() => _readAhead ??= Clock.Ahead(Decode);
 
     /// <summary>A file that cannot be read is logged, and gives an empty store.</summary>
     public Dictionary<string, object?> Read()
