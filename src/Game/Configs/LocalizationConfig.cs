@@ -44,32 +44,35 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
     /// <summary>Has the table read on another thread, if it is a file of the content folder.</summary>
     public void ReadAhead(Downloader downloader) => downloader.ReadAhead(LocalizationUrl);
 
-    /// <summary>Applies the selected language's column. Lines end in CR LF, and every comma separates cells.</summary>
+    /// <summary>
+    /// Applies each language's column to that language's texts, so that the corrections hold after a change of
+    /// language too. Lines end in CR LF, and every comma separates cells.
+    /// </summary>
     public void UpdateLocalizationTable(string csvString)
     {
-        var lines = csvString.Split("\r\n");
-        if (lines.Length < 2)
+        var header = csvString.IndexOf("\r\n", StringComparison.Ordinal);
+        if (header < 0)
         {
             if (csvString.Contains('\n'))
                 Log.Warning("The interface-text table is ignored: its lines end in LF, and must end in CR LF");
             return;
         }
 
-        var languages = lines[0].Split(',')[1..];
+        var languages = csvString[..header].Split(',')[1..];
         FindLanguageMistakes(languages);
-        var column = ColumnOfSelectedLocale(languages);
-        foreach (var (line, number) in lines.Select((line, i) => (line, i + 1)).Skip(1))
+        Log.Info($"Remote languages: {string.Concat(languages)}");
+        var rows = new InterfaceTextRows(csvString, header + 2);
+        var selected = SelectedLocale;
+        // The selected language first, whose reading tells of the rows' mistakes, in the order of the rows.
+        foreach (var locale in _localizer.Available.OrderBy(locale => locale != selected))
         {
-            if (string.IsNullOrWhiteSpace(line))
-                continue;
-
-            var cells = line.Split(',');
-            var key = cells[0].Trim();
-            FindBytesNotUtf8(number, key, cells, languages);
-            if (column >= cells.Length)
-                Log.Warning($"The interface-text table's row '{key}' is too short, and is skipped");
-            else if (!_localizer.Patch(key, cells[column]))
-                Log.Info($"No reference for key '{key}'");
+            var told = locale == selected;
+            var column = ColumnOf(locale, languages, told);
+            _localizer.Patch(
+                locale,
+                told ? Told(rows.Texts(column), languages) : rows.Texts(column).Where(row => row.Text is not null)
+                    .Select(row => (row.Key, row.Text!)),
+                told ? key => Log.Info($"No reference for key '{key}'") : null);
         }
     }
 
@@ -103,25 +106,36 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
             whenUnlisted: "it is never used."));
     }
 
-    /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
-    private void FindBytesNotUtf8(int line, string key, string[] cells, string[] languages)
+    /// <summary>The rows' texts, with a warning for each row too short to have one.</summary>
+    private IEnumerable<(string Key, string Text)> Told(
+        IEnumerable<(int Line, string Key, string? Text, int NotUtf8)> rows, string[] languages)
     {
-        var cell = Array.FindIndex(cells, cell => cell.Contains(StoryCheck.REPLACED, StringComparison.Ordinal));
-        if (cell < 0)
-            return;
+        foreach (var (line, key, text, notUtf8) in rows)
+        {
+            if (notUtf8 >= 0)
+                FindBytesNotUtf8(line, key, notUtf8, languages);
+            if (text is null)
+                Log.Warning($"The interface-text table's row '{key}' is too short, and is skipped");
+            else
+                yield return (key, text);
+        }
+    }
 
+    /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
+    private void FindBytesNotUtf8(int line, string key, int cell, string[] languages)
+    {
         var what = cell == 0 || cell > languages.Length
             ? $"the row \"{key}\""
             : $"the \"{languages[cell - 1]}\" text of \"{key}\"";
         _mistakes.Add($"{TABLE}, line {line}: {what} {StoryCheck.NOT_UTF8}");
     }
 
-    private int ColumnOfSelectedLocale(string[] languages)
+    /// <summary>The column of a language's texts: the first when the table has none of its name.</summary>
+    private static int ColumnOf(Locale locale, string[] languages, bool told)
     {
-        Log.Info($"Remote languages: {string.Concat(languages)}");
-        var place = Array.IndexOf(languages, SelectedLocale.Name);
-        if (place < 0)
-            Log.Warning($"Current locale {SelectedLocale.Name} not found in localization file");
+        var place = Array.IndexOf(languages, locale.Name);
+        if (place < 0 && told)
+            Log.Warning($"Current locale {locale.Name} not found in localization file");
         return 1 + Math.Max(place, 0);
     }
 
