@@ -15,11 +15,15 @@ public static class StoryTable
     {
         var passages = new OrderedDictionary<string, StoryPassage>();
         string[]? languages = null;
+        PassageTexts? none = null;
         foreach (var row in Rows(text))
         {
             if (languages is null)
+            {
                 languages = ReadHeader(row);
-            else if (!passages.TryAdd(row.Id, ReadPassage(row, languages, logger)))
+                none = new(languages, []);
+            }
+            else if (!passages.TryAdd(row.Id, ReadPassage(row, languages, none!, logger)))
                 throw Mistake(row.Line, $"the id \"{row.Id}\" is already used by an earlier passage.");
         }
         return passages;
@@ -62,7 +66,8 @@ public static class StoryTable
         };
     }
 
-    private static StoryPassage ReadPassage(Row row, string[] languages, ILogger? logger)
+    /// <param name="none">The texts of a row whose cells are all empty, which such rows share.</param>
+    private static StoryPassage ReadPassage(Row row, string[] languages, PassageTexts none, ILogger? logger)
     {
         if (row.Cells.Length < FIRST_LANGUAGE_COLUMN)
             throw Mistake(row.Line, $"the row \"{StoryFormatException.Excerpt(row.Id)}\" has no script cell.");
@@ -76,7 +81,8 @@ public static class StoryTable
         var cells = row.Cells[FIRST_LANGUAGE_COLUMN..Math.Min(row.Cells.Length, FIRST_LANGUAGE_COLUMN + languages.Length)];
         for (var i = 0; i < cells.Length; i++)
             CheckEntries(row, languages[i], cells[i], logger);
-        return new StoryPassage(TableRows.Unescape(row.Cells[1]), new PassageTexts(languages, cells)) { Line = row.Line };
+        var texts = Array.TrueForAll(cells, cell => cell.Length == 0) ? none : new PassageTexts(languages, cells);
+        return new StoryPassage(TableRows.Unescape(row.Cells[1]), texts) { Line = row.Line };
     }
 
     /// <summary>The entries are cut when they are read; their mistakes are found now.</summary>
