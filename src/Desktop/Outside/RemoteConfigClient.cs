@@ -56,10 +56,16 @@ public sealed class RemoteConfigClient(Downloader downloader, string? address, s
     public RemoteValue? GetValue(string key) =>
         (Active.Values.GetValueOrDefault(key) ?? _defaults.GetValueOrDefault(key)) is { } text ? new(text) : null;
 
-    // A value that is not a text is read as its JSON, so an object need not be written inside quotes.
+    // A value that is not a text is read as its JSON, so an object need not be written inside quotes. A record's or a
+    // list's text is its own, shared by the values that are alike.
     private static Dictionary<string, string> AsTexts(IReadOnlyDictionary<string, object?> values) => values
         .Where(pair => pair.Value is not null)
-        .ToDictionary(pair => pair.Key, pair => pair.Value as string ?? JsonDefaults.Indented(pair.Value));
+        .ToDictionary(pair => pair.Key, pair => pair.Value switch
+        {
+            string text => text,
+            JsonText json => json.Json,
+            var other => JsonDefaults.Indented(other),
+        });
 
     private async Task Fetch()
     {
