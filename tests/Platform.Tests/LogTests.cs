@@ -19,9 +19,13 @@ public sealed class LogTests
             Log.Warning($"Story table, line {row}: passage \"p{row}\" has text in \"en\" but no entry.");
         }
         Log.Info("No reference at all");
+        for (var row = 1; row <= RepeatedLines.KEPT; row++)
+            Log.Info($"The row can't be read: {row}");
+        Log.Info("The row can't be found");
         loop.Tick(0.1);
 
-        Assert.Equal(2 * RepeatedLines.KEPT + 3, lines.Count);
+        Assert.Equal(3 * RepeatedLines.KEPT + 4, lines.Count);
+        Assert.Equal("Info: The row can't be found", lines[^3]);
         Assert.Equal(["Info: No reference for key 'k1'", "Info: No reference for key 'k20'", "Info: No reference at all"],
             lines.Where(line => line.StartsWith("Info: No ", StringComparison.Ordinal)).Where((_, i) => i is 0 or 19 or 20));
         Assert.Equal(

@@ -70,9 +70,12 @@ public sealed class RepeatedLines
             else
             {
                 kind.Append(character);
+                // An apostrophe inside a word, as in "can't", opens no quote.
+                var afterWord = i > 0 && char.IsLetterOrDigit(message[i - 1]);
                 closing = character switch
                 {
-                    '"' or '\'' => character,
+                    '"' => character,
+                    '\'' when !afterWord => character,
                     '“' => '”',
                     '«' => '»',
                     _ => null,
