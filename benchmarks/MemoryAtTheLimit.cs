@@ -39,9 +39,9 @@ internal static class MemoryAtTheLimit
         new("texts", "interface texts of unknown keys", new() { ["text/ui.csv"] = UnknownKeys }),
         new("remote", "remote values of empty records", new() { [REMOTE_FILE] = EmptyRemoteValues }),
         new("mistakes", "a story table with a mistake in every row", new() { ["story/story.csv"] = MistakenRows }),
-        new("all", "all four, the story one passage shown whole", new()
+        new("all", "all four, of one passage shown whole and tiny records", new()
         {
-            ["story/story.csv"] = LongPassage, ["story/info.json"] = EmptyParts, ["text/ui.csv"] = UnknownKeys,
+            ["story/story.csv"] = LongPassage, ["story/info.json"] = TinyInfo, ["text/ui.csv"] = UnknownKeys,
             [REMOTE_FILE] = EmptyRemoteValues,
         }, Whole: true),
         new("all-tiny", "all four, of tiny passages and records", new()
