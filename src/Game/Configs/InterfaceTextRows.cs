@@ -10,10 +10,15 @@ internal sealed class InterfaceTextRows(string table, int start)
 {
     private readonly HashSet<string> _strings = new(StringComparer.Ordinal);
 
+    /// <summary>How many rows there can be: storage made for them at once is not made again and again as it grows,
+    /// each time leaving the last behind until the collector's slowest round.</summary>
+    public int MostRows() => table.AsSpan(start).Count("\r\n") + 1;
+
     /// <summary>Each row that is not blank: its line, its key, the text of the column (null when the row is too short
     /// to have one), and its first cell that holds bytes that were not UTF-8 (-1 for none).</summary>
     public IEnumerable<(int Line, string Key, string? Text, int NotUtf8)> Texts(int column)
     {
+        _strings.EnsureCapacity(MostRows());
         var line = 1;
         for (var position = start; position < table.Length;)
         {

@@ -62,6 +62,7 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
         FindLanguageMistakes(languages);
         Log.Info($"Remote languages: {string.Concat(languages)}");
         var rows = new InterfaceTextRows(csvString, header + 2);
+        var most = rows.MostRows();
         var selected = SelectedLocale;
         // The selected language first, whose reading tells of the rows' mistakes, in the order of the rows.
         foreach (var locale in _localizer.Available.OrderBy(locale => locale != selected))
@@ -72,7 +73,8 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
                 locale,
                 told ? Told(rows.Texts(column), languages) : rows.Texts(column).Where(row => row.Text is not null)
                     .Select(row => (row.Key, row.Text!)),
-                told ? key => Log.Info($"No reference for key '{key}'") : null);
+                told ? key => Log.Info($"No reference for key '{key}'") : null,
+                most);
         }
     }
 

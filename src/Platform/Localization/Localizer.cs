@@ -70,9 +70,11 @@ public sealed class Localizer
     /// Sets texts of a language for this run, and tells of each whether the language had one under its key. Those who
     /// follow a text hear of the change once, after all of them: a table of many rows told each, one at a time.
     /// </summary>
-    public void Patch(Locale locale, IEnumerable<(string Key, string Text)> texts, Action<string>? unknown = null)
+    /// <param name="most">How many texts there can be, for the storage to be made for them at once.</param>
+    public void Patch(Locale locale, IEnumerable<(string Key, string Text)> texts, Action<string>? unknown = null, int most = 0)
     {
         var table = _tables[locale];
+        table.EnsureCapacity(table.Count + most);
         foreach (var (key, text) in texts)
         {
             if (!table.ContainsKey(key))
