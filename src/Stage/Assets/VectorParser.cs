@@ -12,6 +12,12 @@ namespace Vastrel.Stage.Assets;
 /// </summary>
 internal static class VectorParser
 {
+    /// <summary>
+    /// Names the way that files are read, and is changed with it, so that drawings kept from another way are made
+    /// again: those of an earlier build could hold what a picture named outside itself.
+    /// </summary>
+    public const string READING = "own content only";
+
     // A picture draws what it holds and nothing else: an address or a file of the machine that it names would be
     // fetched or read, and would look different on a player's machine than on its author's. What it holds within
     // itself, its own elements and pictures written into it, still serves.
