@@ -72,7 +72,9 @@ public sealed class StoryDrawState(
             && !characterView.Has(characterId))
             Tell(Log.Error, $"there is no character picture \"{characterId}\".");
         var side = characterId is null ? null : character?.Side;
-        await characterView.ChangeTo(characterId, side, Animate).WaitAsync(token);
+        await Task.WhenAll(
+            characterView.ChangeTo(characterId, side, Animate),
+            backgroundView.Keep(containsCharacter: characterId is not null, Animate)).WaitAsync(token);
     }
 
     // Also for names that the check at start has told of: here a name from a variable is known too.
