@@ -72,7 +72,8 @@ public sealed class SceneBlurTests
     [Fact]
     public void A_restart_from_a_blurred_scene_begins_again_on_the_first_node_s_blur()
     {
-        using var content = new TestContent(STORY.Replace("(background: hall) (character: anna_happy, left)", "(background: street)"));
+        using var content = new TestContent(
+            STORY.Replace("(background: hall) (character: anna_happy, left)", "(background: street)"));
         using var game = content.Launch().Begin();
         game.Tap("On", "On");
         Assert.Equal(("Ben", 1f), (game.Node, Blur(game)));
