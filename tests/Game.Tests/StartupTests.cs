@@ -254,10 +254,10 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void The_log_shows_a_long_entry_whole_wrapped_to_the_sheet()
+    public void The_log_shows_a_long_entry_whole_and_as_written_wrapped_to_the_sheet()
     {
         const string CONDITION =
-            "$rating >= 100 and $money >= 50 and $diamonds >= 5 and $stars >= 3 and $favours >= 2 and $trust >= 1000 and";
+            "$title is \"<b>\" and $money >= 5 and $diamonds >= 5 and $stars >= 3 and $favours >= 2 and $trust >= 1000 and";
         using var content = new TestContent(
             $":: Start\n(if: {CONDITION})[{{{{Rich}}}}]\n[[{{{{On}}}}|Start]]",
             """{ "environment": { "is_development": true } }""");

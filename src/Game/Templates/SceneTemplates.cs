@@ -76,7 +76,16 @@ public static class SceneTemplates
         tab.AddFace(toggle, Theme.Secondary, radius: TAB_RADIUS);
         tab.AddBox("Text").AlongBottom(Theme.MARGIN).AddFittedText(Theme.Caption with { Size = 24 }, Theme.Cream)
             .Text = "Log";
-        return root.Add(new DebugConsole(toggle, sheet, scroll, () => lines.Box.AddBox("Line")
-            .AddText(Theme.Caption with { Size = 26 }, Theme.Mist))).Box;
+        return root.Add(new DebugConsole(toggle, sheet, scroll, severity => lines.Box.AddBox("Line").Add(new Label
+        {
+            Style = Theme.Caption with { Size = 26 },
+            Color = severity switch
+            {
+                Severity.Info => Theme.Mist,
+                Severity.Warning => Theme.Gold,
+                _ => Theme.Crimson.Toward(Theme.Cream, 0.45f),
+            },
+            ReadsTags = false,
+        }))).Box;
     }
 }
