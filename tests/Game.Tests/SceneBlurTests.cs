@@ -89,15 +89,17 @@ public sealed class SceneBlurTests
     private static float Blur(TestGame game) =>
         game.Stage.Find("Background").FindBelow<Blur>().Single() is { On: true } blur ? blur.Intensity : 0;
 
-    /// <summary>The blur at each tenth of a second from a tap on "On" until the next choice is awaited.</summary>
+    /// <summary>The blur at each tenth of a second for two seconds from a tap on "On".</summary>
+    /// <remarks>The fade keeps no choice waiting: one that shows can be taken.</remarks>
     private static List<float> Fade(TestGame game)
     {
         game.Stage.Tap("On");
         List<float> seen = [];
-        while (!game.AwaitsChoice)
+        for (var tenth = 0; tenth < 20; tenth++)
         {
             game.Stage.Advance(0.1);
             seen.Add(Blur(game));
+            Assert.True(game.AwaitsChoice || game.Stage.FindButton("On") is null, $"A choice shows unheard at {seen.Count}");
         }
         game.Stage.Settle();
         return seen;

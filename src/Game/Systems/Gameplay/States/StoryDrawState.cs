@@ -72,9 +72,10 @@ public sealed class StoryDrawState(
             && !characterView.Has(characterId))
             Tell(Log.Error, $"there is no character picture \"{characterId}\".");
         var side = characterId is null ? null : character?.Side;
-        await Task.WhenAll(
-            characterView.ChangeTo(characterId, side, Animate),
-            backgroundView.Keep(containsCharacter: characterId is not null, Animate)).WaitAsync(token);
+
+        // The blur of a kept background follows the character, but the choices don't wait for it.
+        backgroundView.Keep(containsCharacter: characterId is not null, Animate).Forget();
+        await characterView.ChangeTo(characterId, side, Animate).WaitAsync(token);
     }
 
     // Also for names that the check at start has told of: here a name from a variable is known too.
