@@ -1,9 +1,12 @@
 using Autofac;
 using Game.Configs;
 using Game.Scopes;
+using Game.Services;
 using Game.Templates;
 using Game.Views;
+using Game.Views.Letter;
 using Vastrel.Stage.Assets;
+using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Layout;
 using Vastrel.Stage.Text;
 
@@ -248,6 +251,79 @@ public sealed class StartupTests
             read.UnionWith(game.Stage.Texts);
         }
         Assert.Subset(read, warnings.ToHashSet());
+    }
+
+    [Fact]
+    public void The_log_shows_a_long_entry_whole_and_as_written_wrapped_to_the_sheet()
+    {
+        const string CONDITION =
+            "$title is \"<b>\" and $money >= 5 and $diamonds >= 5 and $stars >= 3 and $favours >= 2 and $trust >= 1000 and";
+        using var content = new TestContent(
+            $":: Start\n(if: {CONDITION})[{{{{Rich}}}}]\n[[{{{{On}}}}|Start]]",
+            """{ "environment": { "is_development": true } }""");
+        using var game = content.Launch().Begin();
+        var warning = Assert.Single(game.Stage.Log, entry => Unread(entry.Message));
+
+        game.Tap("Log");
+
+        var label = Assert.Single(game.Stage.Find("Lines").FindBelow<Label>(), label => Unread(label.PlainText));
+        Assert.Equal($"Warning: {warning.Message}", label.PlainText);
+        Assert.EndsWith("at position 107", label.PlainText, StringComparison.Ordinal);
+        var (box, viewport) = (label.Box.WorldRect, game.Stage.Find("Lines").WorldRect);
+        Assert.InRange(box.Height, 2.5f * label.Style.Size, float.PositiveInfinity);
+        Assert.Equal(label.PreferredHeightAt(box.Width), box.Height, 0.5f);
+        Assert.Equal(box.Size, viewport.Intersect(box).Size, (seen, whole) => Vector2.Distance(seen, whole) < 0.5f);
+
+        static bool Unread(string text) => text.Contains("cannot be read", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_log_s_tab_covers_nothing_that_the_story_screen_a_page_a_letter_or_the_menu_shows()
+    {
+        const string FIRST = "Choice 1 of five, long enough to take the width";
+        var choices = string.Concat(Enumerable.Range(1, 5).Select(n => $"[[{{{{{FIRST.Replace('1', (char)('0' + n))}}}}}|A]]"));
+        using var content = new TestContent(
+            $":: Start\n(background: hall) (character: anna_happy, left)\n{{{{Hello}}}}\n(info_1: a, b) {choices}\n:: A\n",
+            """{ "environment": { "is_development": true } }""",
+            """{ "infos": { "a": { "image": "card", "items": [] }, "b": { "image": "card", "items": [] } } }""");
+        using var game = content.Launch().Begin();
+        var tab = game.Stage.Find("Toggle").WorldRect;
+        List<string> covered = [];
+
+        Look("the story screen");
+        game.Tap(FIRST);
+        Look("the cards");
+        game.Tap("Back");
+        _ = game.Get<INavigationService>().OpenAsync<LetterScreen, string>("Dear heir", animate: false);
+        game.Tap("Letter");
+        Look("the letter");
+        game.Tap("Letter", "Menu");
+        Look("the menu");
+
+        Assert.Empty(covered);
+
+        // What a screen draws that the tab is over, but for what spans the whole screen behind everything.
+        void Look(string screen) => covered.AddRange(
+            Drawn(game.Stage.Canvas).Where(drawn => drawn.Width < Canvas.WIDTH && drawn.Overlaps(tab))
+                .Select(drawn => $"{screen}: {drawn}"));
+    }
+
+    private static IEnumerable<Rect> Drawn(Box box)
+    {
+        if (box is not { Active: true, Scale: > 0, Name: not "Console" } || box.Get<OpacityGroup>() is { Opacity: <= 0 })
+            return [];
+
+        var own = box.Components.OfType<Graphic>().Where(graphic => graphic.Opacity > 0).Select(graphic =>
+            graphic is Label label ? TextArea(label) : box.WorldRect);
+        return own.Concat(box.ChildBoxes.SelectMany(Drawn));
+    }
+
+    /// <summary>Where a label's words are, within its box.</summary>
+    private static Rect TextArea(Label label)
+    {
+        var box = label.Box.WorldRect;
+        var size = Vector2.Min(new(label.PreferredWidth, label.PreferredHeightAt(box.Width)), box.Size);
+        return new(box.Min + (box.Size - size) * label.Alignment, size);
     }
 
     private static TestContent Remote(string address) => new(STORY, $$"""
