@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Vastrel.Platform.Http;
 
@@ -82,7 +83,38 @@ public sealed class DownloaderTests
 
         var download = LoopRunner.Run(() => downloader.Get(address));
 
-        Assert.Equal(new Download(DownloadStatus.ConnectionError, $"{address} did not answer in whole within 1 s"), download);
+        Assert.Equal(
+            new Download(DownloadStatus.ConnectionError, $"{address} did not answer in whole within 1 s", new(DownloadProblem.TimedOut, "1")),
+            download);
+    }
+
+    [Fact]
+    public void Under_a_shared_deadline_a_later_file_is_told_the_time_it_had_and_one_asked_for_too_late_is_never_sent()
+    {
+        using var server = new LoopbackServer();
+        var first = server.ServeRaw("first", async stream =>
+        {
+            await Task.Delay(300);
+            await stream.WriteAsync(LoopbackServer.Head(200, "Content-Length: 0"));
+        });
+        var second = server.Serve("second", "never whole", stalls: true);
+        var downloader = new Downloader(".", new() { Deadline = TimeSpan.FromSeconds(1), StallLimit = LONG });
+
+        using var shared = downloader.ShareDeadline();
+        Assert.Equal(DownloadStatus.Success, LoopRunner.Run(() => downloader.Get(first)).Status);
+        var cut = LoopRunner.Run(() => downloader.Get(second));
+        var late = LoopRunner.Run(() => downloader.Get(server.Address("third")));
+
+        Assert.Equal(DownloadProblem.TimedOut, cut.Why.Problem);
+        Assert.InRange(double.Parse(cut.Why.Detail, CultureInfo.InvariantCulture), 0, 0.7);
+        Assert.Equal($"{second} did not answer in whole within {cut.Why.Detail} s, what was left of the start's 1 s", cut.Text);
+        Assert.Equal(
+            new Download(
+                DownloadStatus.ConnectionError,
+                $"{server.Address("third")} was not asked for: the start's downloads had used up their 1 s",
+                new(DownloadProblem.NotAsked, "1")),
+            late);
+        Assert.DoesNotContain("third", server.Requests);
     }
 
     [Theory]
@@ -116,7 +148,9 @@ public sealed class DownloaderTests
         var looped = LoopRunner.Run(() => downloader.Get(loop));
 
         Assert.Equal(new Download(DownloadStatus.Success, "arrived"), arrived);
-        Assert.Equal(new Download(DownloadStatus.ProtocolError, $"{loop} redirected more than 5 times in a row"), looped);
+        Assert.Equal(
+            new Download(DownloadStatus.ProtocolError, $"{loop} redirected more than 5 times in a row", new(DownloadProblem.TooManyRedirects, "5")),
+            looped);
         Assert.Equal(Downloader.MAX_REDIRECTS + 1, server.Requests.Count(path => path == "loop"));
     }
 
