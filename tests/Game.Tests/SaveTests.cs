@@ -208,6 +208,60 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_data_folder_taken_away_during_play_is_made_again_at_the_next_write_and_nothing_played_is_lost()
+    {
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n[[{{Two}}|B]]\n:: B\n{{There}}");
+        using var game = content.Launch().Begin();
+        game.Tap("One");
+
+        Directory.Delete(game.Data.Path, recursive: true);
+        game.Tap("Two");
+        game.Relaunch();
+        game.Stage.AdvanceUntil(() => game.AwaitsChoice);
+
+        Assert.Equal("B", game.Node);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("en", "The game's folder is gone, and could not be made again:")]
+    [InlineData("ru", "Папки игры больше нет, и создать её заново не удалось:")]
+    public void A_data_folder_that_cannot_be_made_again_is_named_as_gone_until_it_can(string language, string reason)
+    {
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n{{There}}");
+        using var game = content.Launch(language).Begin();
+
+        // A file where the folder was stands in the way of making it again.
+        Directory.Delete(game.Data.Path, recursive: true);
+        File.WriteAllText(game.Data.Path, "");
+        WhileSavingFails(game, language == "en" ? "One" : "ru One");
+        Assert.Subset(game.Stage.Texts.ToHashSet(), new HashSet<string> { reason, game.Data.Path });
+
+        File.Delete(game.Data.Path);
+        game.Stage.Advance(3.1);
+        Assert.DoesNotContain(reason, game.Stage.Texts);
+        Assert.Equal("A", NodeIn(game.Data["savedGame.gd"]));
+    }
+
+    [Fact]
+    public void On_a_first_launch_with_a_full_disk_the_terms_say_so_and_the_agreement_is_kept_once_there_is_room()
+    {
+        using var content = new TestContent(":: Start\n{{Hello}}");
+        using var game = new TestGame(content.Folder.Path, beforeLaunch: each =>
+            File.CreateSymbolicLink(each.Data["savedGame.gd.tmp"], "/dev/full"));
+        game.Stage.AdvanceUntil(() => game.Stage.Texts.Contains("I agree"));
+        game.Stage.Advance(2);
+
+        // In front of the question, not on the story screen behind it.
+        Assert.Contains("The disk is full.", game.Stage.Texts.SkipWhile(text => text != "I agree"));
+        game.Tap("terms_agree");
+        game.Stage.Advance(3.1);
+
+        Assert.DoesNotContain("The disk is full.", game.Stage.Texts);
+        Assert.Equal(true, Read(File.ReadAllBytes(game.Data["savedGame.gd"]))["terms_and_policy_agreed"]);
+    }
+
+    [Fact]
     public void A_write_that_the_folder_refuses_is_tried_again_every_three_seconds_of_game_time_until_it_is_taken()
     {
         using var folder = new TempFolder();

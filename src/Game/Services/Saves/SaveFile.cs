@@ -14,6 +14,9 @@ public sealed class SaveFile(string savePath, IReadOnlyList<Type> storedTypes)
 
     public string SavePath => savePath;
 
+    /// <summary>Whether the folder that the save is in is there.</summary>
+    public bool FolderExists => Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(savePath)));
+
     /// <summary>Begins to read the file on another thread, for the next <see cref="Read"/> to take.</summary>
     public void ReadAhead() => _readAhead ??= Clock.Ahead(Decode);
 
