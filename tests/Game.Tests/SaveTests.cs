@@ -90,6 +90,47 @@ public sealed class SaveTests
         Assert.Equal(true, Read(File.ReadAllBytes(game.Data["savedGame.gd"]))["terms_and_policy_agreed"]);
     }
 
+    [Theory]
+    [InlineData("A", "en")]
+    [InlineData("renamed", "en")]
+    [InlineData("another story's", "ru")]
+    [InlineData("empty", "en")]
+    [InlineData("enormous", "ru")]
+    [InlineData("swapped", "en")]
+    public void A_save_that_the_story_cannot_follow_is_kept_aside_and_the_player_told_that_it_began_again(
+        string place, string language)
+    {
+        var saved = place == "another story's" ? EveryKey : new() { ["terms_and_policy_agreed"] = true };
+        StoryEngine.StoryPoint At(string id) => new() { Node = new(id), IntVariables = new() { ["coins"] = 3 } };
+        if (place == "swapped")
+            (saved["story_data"], saved["PlayerModel"]) = (new PlayerModel.PlayerSave(7, 8, Gender.Female, "you_2", 0, 0), At("A"));
+        else if (place != "another story's")
+            saved["story_data"] = At(place switch { "renamed" => "Old A", "empty" => "", "enormous" => new('x', 1 << 20), _ => place });
+        var bytes = NrbfWriter.Write(saved);
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n[[{{Two}}|B]]\n:: B\n{{There}}");
+        using var game = new TestGame(content.Folder.Path, language, each => File.WriteAllBytes(each.Data["savedGame.gd"], bytes));
+        var (began, kept) = language == "en"
+            ? ("The story began again", "It could not go on from your save. What you played before is kept, in:")
+            : ("История началась заново", "Продолжить с вашего сохранения не удалось. Прежняя игра сохранена в файле:");
+        string[] told = [began, kept, game.Data["savedGame.gd.damaged-1"]];
+        game.Stage.Settle();
+
+        if (place == "A")
+        {
+            Assert.Equal(("A", false), (game.Node, File.Exists(told[2])));
+            Assert.Empty(game.Stage.Texts.Intersect(told));
+            return;
+        }
+        Assert.Equal("Start", game.Node);
+        Assert.Equal(told, game.Stage.Texts.Intersect(told));
+        Assert.Equal(bytes, File.ReadAllBytes(told[2]));
+
+        game.Tap(language == "en" ? "One" : "ru One");
+        Assert.Empty(game.Stage.Texts.Intersect(told));
+        Assert.Equal("A", NodeIn(game.Data["savedGame.gd"]));
+        Assert.Equal(bytes, File.ReadAllBytes(told[2]));
+    }
+
     [Fact]
     public void A_burst_of_changes_is_written_once()
     {

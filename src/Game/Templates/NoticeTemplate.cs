@@ -17,6 +17,15 @@ public static class NoticeTemplate
         column.Add(new SaveNotice(sheet, reason, folder));
     }
 
+    /// <summary>The notice that the story began again, since the save could not be followed, and where that is kept.</summary>
+    public static void AddKeptSaveNotice(this Kit kit, Box parent)
+    {
+        var column = Column(parent);
+        var (sheet, reason, path) = kit.AddNotice(column, "Kept save notice", "save_kept");
+        reason.Key = "save_kept_text";
+        column.Add(new KeptSaveNotice(sheet, path));
+    }
+
     /// <summary>The column that a screen's notices stand in, made once.</summary>
     public static Box Column(Box parent) => parent.ChildBoxes.FirstOrDefault(child => child.Name == "Notices")
         ?? parent.AddBox("Notices").AlongTop(0, TOP, Theme.MARGIN)

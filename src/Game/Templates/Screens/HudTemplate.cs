@@ -15,6 +15,7 @@ public static class HudTemplate
         Counter(kit, root, ResourceType.Diamonds, "icon_diamond", place: 1);
         kit.AddBadges(root);
         kit.AddSaveNotice(root);
+        kit.AddKeptSaveNotice(root);
 
         return root.Add(new HudScreen(DialogueTemplate.Create(kit, root))
         {
