@@ -19,8 +19,11 @@ public sealed class FileFailureTests
     [InlineData("info", "gzip unsaid", "ru", "{0}: сервер прислал его сжатым (gzip), хотя игра просила без сжатия.")]
     [InlineData("story", "UTF-16", "en", "{0}: it is UTF-16 text, and the game reads only UTF-8.")]
     [InlineData("story", "UTF-16 unmarked", "ru", "{0}: это текст в UTF-16, а игра читает только UTF-8.")]
+    [InlineData("story", "UTF-16 in the folder", "en", "{0}: it is UTF-16 text, and the game reads only UTF-8.")]
     [InlineData("info", "binary", "en", "{0}: it is not UTF-8 text.")]
     [InlineData("story", "late", "en", "{0}: no whole answer came in time, within 0.5 s.")]
+    [InlineData("story", "cut off", "ru", "{0}: ответ оборвался, не дойдя целиком (The response ended prematurely")]
+    [InlineData("info", "unreachable", "en", "{0}: the server could not be reached (Connection refused")]
     [InlineData("story", "ftp", "en", "{0}: only http:// and https:// addresses and paths in the content folder are read.")]
     [InlineData("info", "file", "ru", "{0}: читаются только адреса http:// и https:// и пути в папке содержимого.")]
     [InlineData("story", "outside", "en", "{0}: the path leads out of the content folder.")]
@@ -37,6 +40,8 @@ public sealed class FileFailureTests
             "file" => "file:///etc/hostname",
             "outside" => "../settings.json",
             "absent" => "story/none.json",
+            "UTF-16 in the folder" => "story/utf16.csv",
+            "unreachable" => "http://127.0.0.1:9/info.json",
             _ => Serve(server, name, good, answer),
         };
         using var content = new TestContent(STORY, $$"""
@@ -45,12 +50,13 @@ public sealed class FileFailureTests
               "downloads": { "size_limit_megabytes": 1, "deadline_seconds": 0.5 }
             }
             """);
+        File.WriteAllBytes(content.Folder["story/utf16.csv"], Encoding.Unicode.GetBytes("\uFEFF" + good));
         using var game = content.Launch(language);
 
         game.Stage.Settle();
 
         Assert.True(game.App.Failed);
-        Assert.EndsWith(expected.Replace("{0}", address, StringComparison.Ordinal), game.TextOf("Reason"), StringComparison.Ordinal);
+        Assert.Contains(expected.Replace("{0}", address, StringComparison.Ordinal), game.TextOf("Reason"), StringComparison.Ordinal);
         Assert.Equal(language == "ru" ? "Игру не удалось запустить" : "The game could not start", game.TextOf("Heading"));
     }
 
@@ -69,6 +75,7 @@ public sealed class FileFailureTests
         "refused" => server.Serve(name, good, status: 503),
         "a byte too many" => server.Serve(name, good + new string(' ', (1 << 20) + 1 - Encoding.UTF8.GetByteCount(good))),
         "late" => server.Serve(name, good, stalls: true),
+        "cut off" => server.Serve(name, good, cutOff: true),
         "gzip said" => Raw(server, name, Gzip(good), "Content-Encoding: gzip"),
         "gzip unsaid" => Raw(server, name, Gzip(good)),
         "UTF-16" => Raw(server, name, Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(good)).ToArray()),

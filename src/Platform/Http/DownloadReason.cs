@@ -32,6 +32,9 @@ public enum DownloadProblem
     /// <summary>The server could not be reached; the detail says how.</summary>
     Unreachable,
 
+    /// <summary>The answer broke off before it was whole; the detail says how.</summary>
+    CutOff,
+
     /// <summary>The body is not UTF-8 text; the detail names what it is, when that is known.</summary>
     NotUtf8,
 

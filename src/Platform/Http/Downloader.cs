@@ -163,6 +163,7 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
+        var answered = false;
         try
         {
             var at = address;
@@ -187,6 +188,7 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
                     continue;
                 }
 
+                answered = true;
                 var status = $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
                 if (response.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.Gone)
                     return Refused(status, DownloadProblem.NotFound, $"{(int)response.StatusCode}");
@@ -217,7 +219,8 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or UriFormatException)
         {
-            return Failed(exception.Message, DownloadProblem.Unreachable, exception.Message);
+            return Failed(
+                exception.Message, answered ? DownloadProblem.CutOff : DownloadProblem.Unreachable, exception.Message);
         }
     }
 
