@@ -121,7 +121,7 @@ public sealed class SaveTests
             Assert.Empty(game.Stage.Texts.Intersect(told));
             return;
         }
-        Assert.Equal("Start", game.Node);
+        Assert.Equal(("Start", 0), (game.Node, game.Errors.Count));
         Assert.Equal(told, game.Stage.Texts.Intersect(told));
         Assert.Equal(bytes, File.ReadAllBytes(told[2]));
 

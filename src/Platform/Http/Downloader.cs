@@ -117,7 +117,7 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
         if (SchemeOf(address) is { } scheme)
         {
             return Refused(
-                $"'{address}' is not read: only http:// and https:// addresses and paths in the content folder are",
+                $"'{address}' is not read, for only http:// and https:// addresses and paths in the content folder are",
                 DownloadProblem.NotReadable,
                 scheme);
         }

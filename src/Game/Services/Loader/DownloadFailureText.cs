@@ -12,7 +12,7 @@ public sealed class DownloadFailureText(Localizer localizer, DownloadLimits limi
     public string Of(string file, string? address, Download failure)
     {
         var why = Reason(failure.Why) ?? failure.Text;
-        return Text(file) is { } sentence ? Format(sentence, address, why) : $"{address}: {failure.Text}";
+        return Text(file) is { } sentence ? Format(sentence, address, why) : $"{address} could not be loaded: {why}";
     }
 
     private string? Reason(DownloadReason why) => why.Problem switch
