@@ -163,6 +163,8 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
+        // The body is read as it comes, so it is asked for as it is; one that comes compressed all the same is refused.
+        client.DefaultRequestHeaders.AcceptEncoding.Add(new("identity"));
         var answered = false;
         try
         {
