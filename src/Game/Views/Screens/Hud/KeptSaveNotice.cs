@@ -30,7 +30,8 @@ public sealed class KeptSaveNotice(Box sheet, Label path) : Element
         }).AddTo(_enabledDisposables);
 
         // The node that the story began again at is the one the player is told on; the next one ends it.
-        _storyEngine.CurrentBaked.Select(baked => baked?.NodeId).DistinctUntilChanged().Pairwise()
+        _storyEngine.CurrentBaked.Where(baked => baked is not null).Select(baked => baked!.NodeId)
+            .DistinctUntilChanged().Pairwise()
             .Where(_ => _model.Path.CurrentValue is not null)
             .Subscribe(_ => _model.Told())
             .AddTo(_enabledDisposables);
