@@ -1,4 +1,10 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Vastrel.Platform.Http;
 
@@ -152,6 +158,36 @@ public sealed class DownloaderTests
             new Download(DownloadStatus.ProtocolError, $"{loop} redirected more than 5 times in a row", new(DownloadProblem.TooManyRedirects, "5")),
             looped);
         Assert.Equal(Downloader.MAX_REDIRECTS + 1, server.Requests.Count(path => path == "loop"));
+    }
+
+    [Fact]
+    public async Task A_server_whose_certificate_is_not_trusted_is_told_apart_from_one_that_cannot_be_reached()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            await using var secure = new SslStream(client.GetStream());
+            try
+            {
+                await secure.AuthenticateAsServerAsync(certificate);
+            }
+            catch (Exception exception) when (exception is IOException or AuthenticationException)
+            {
+                // The game hung up on the certificate.
+            }
+        });
+
+        var download = LoopRunner.Run(() => new Downloader(".").Get($"https://{listener.LocalEndpoint}/story.csv"));
+        await serving;
+        listener.Stop();
+
+        Assert.Equal(DownloadProblem.NotTrusted, download.Why.Problem);
+        Assert.Contains("UntrustedRoot", download.Why.Detail, StringComparison.Ordinal);
     }
 
     [Fact]

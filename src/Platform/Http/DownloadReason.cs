@@ -32,6 +32,9 @@ public enum DownloadProblem
     /// <summary>The server could not be reached; the detail says how.</summary>
     Unreachable,
 
+    /// <summary>The server's certificate was not accepted; the detail says why.</summary>
+    NotTrusted,
+
     /// <summary>The answer broke off before it was whole; the detail says how.</summary>
     CutOff,
 

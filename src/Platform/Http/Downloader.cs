@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
+using System.Security.Authentication;
 using System.Text.RegularExpressions;
 using Vastrel.Platform.Files;
 using Vastrel.Platform.Frames;
@@ -221,9 +222,20 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or UriFormatException)
         {
-            return Failed(
-                exception.Message, answered ? DownloadProblem.CutOff : DownloadProblem.Unreachable, exception.Message);
+            var explained = Explain(exception);
+            if (exception.InnerException is AuthenticationException refused)
+                return Failed(explained, DownloadProblem.NotTrusted, refused.Message);
+            return Failed(explained, answered ? DownloadProblem.CutOff : DownloadProblem.Unreachable, explained);
         }
+    }
+
+    /// <summary>An exception's message, with the cause that it only points to, such as why a certificate was refused.</summary>
+    private static string Explain(Exception exception)
+    {
+        const string POINTER = ", see inner exception.";
+        return exception is { InnerException: { } inner, Message: var message } && message.EndsWith(POINTER, StringComparison.Ordinal)
+            ? $"{message[..^POINTER.Length]}: {Explain(inner)}"
+            : exception.Message;
     }
 
     private sealed class SharedDeadline(Downloader downloader) : IDisposable
