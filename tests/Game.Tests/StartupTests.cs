@@ -79,9 +79,10 @@ public sealed class StartupTests
     {
         using var server = new LoopbackServer();
         var story = server.Serve("other.csv", TestContent.Table(":: Start\n{{Another story}}"));
+        var info = server.Serve("other.json", """{ "english": {} }""");
         using var content = Remote(server.Serve("remote.json", $$"""
             {
-              "production_stories": { "7": { "story_url": "{{story}}", "info_url": "{{server.Address("none.json")}}" } },
+              "production_stories": { "7": { "story_url": "{{story}}", "info_url": "{{info}}" } },
               "production_story_id": 7,
               "production_project_config": "{ \"active_story_section_animation\": \" False \" }",
               "production_ads": { "review_node": "Later" },
@@ -93,7 +94,7 @@ public sealed class StartupTests
         Assert.Contains("Another story", game.Stage.Texts);
         Assert.False(game.Get<ProjectConfig>().ActiveStorySectionAnimation);
         Assert.Equal("Later", game.Get<AdsConfig>().ReviewNode);
-        Assert.Equal(["Request error: HTTP 404 Answer", "Screen HudScreen has no variant C"], game.Errors);
+        Assert.Equal(["Screen HudScreen has no variant C"], game.Errors);
         Assert.Single(server.Requests, "remote.json");
         game.Tap("Start over");
         Assert.InRange(game.Stage.Find("Sheet").WorldRect.Min.Y, 0, 40);

@@ -76,11 +76,17 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     public async Task InitializeAsync()
     {
         PickStory();
-        var texts = await Task.WhenAll(_loaderService.Load(StoryUrl), _loaderService.Load(InfoUrl));
+        var texts = await Task.WhenAll<string?>(_loaderService.Require(StoryUrl, "load_failed_story")!, LoadInfo());
         Info = texts[1];
-        StoryNodes = ReadTable(texts[0] ?? throw new IOException($"The story could not be loaded from {StoryUrl}."));
+        StoryNodes = ReadTable(texts[0]!);
         Infos = ReadInfos();
     }
+
+    // A story may do without an information file, but one that it names and that does not come would leave the player
+    // stuck at the first card, worker or mini-game.
+    private async Task<string?> LoadInfo() => string.IsNullOrEmpty(InfoUrl)
+        ? await _loaderService.Load(InfoUrl)
+        : await _loaderService.Require(InfoUrl, "load_failed_info");
 
     /// <summary>
     /// Has the files that are in the content folder read on other threads, and the information file decoded there,
