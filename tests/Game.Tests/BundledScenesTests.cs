@@ -30,6 +30,16 @@ public sealed class BundledScenesTests
         Assert.Equal(background, game.Get<StoryEngine>().Command<CommandElement.Background>()?.Id.Value);
     }
 
+    [Fact]
+    public void A_season_that_chooses_no_play_opens_on_the_set_that_its_words_describe()
+    {
+        // With the wallet kept from an earlier season, the roof can be slated at once, and the way goes on to the
+        // opening night without a play being chosen: its words are the revue's.
+        using var game = Walk(["Slates", "Curtain"], money: 300);
+
+        Assert.Equal("premiere_revue_thin", game.Get<StoryEngine>().Command<CommandElement.Background>()?.Id.Value);
+    }
+
     [Theory]
     [InlineData("Place", "house_day")]
     [InlineData("ToTavern", "house town_night")]
@@ -44,11 +54,12 @@ public sealed class BundledScenesTests
     }
 
     /// <summary>Goes from the first node through each of the given ones in turn, else by the first way that can be paid for.</summary>
-    private static TestGame Walk(string[] through)
+    private static TestGame Walk(string[] through, double money = 0)
     {
         var game = new TestGame(TestGame.BundledContent).Begin();
         var (engine, gate) = (game.Get<StoryEngine>(), game.Get<PriceGate>());
         game.Get<PlayerModel>().AddDiamonds(30);
+        game.Get<PlayerModel>().AddMoney(money);
 
         foreach (var node in through)
             for (var steps = 0; engine.CurrentNodeId != node; steps++)
