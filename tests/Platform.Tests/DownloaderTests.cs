@@ -1,4 +1,5 @@
 using System.Text;
+using Vastrel.Platform.Frames;
 using Vastrel.Platform.Http;
 
 namespace Vastrel.Platform.Tests;
@@ -142,6 +143,7 @@ public sealed class DownloaderTests
         folder.Write("content/story/a.csv", "before");
         folder.Write("content-private/key", "outside");
         var downloader = new Downloader(folder["content"]);
+        using var game = new FrameLoop().Enter();
 
         downloader.ReadAhead("story/a.csv");
         downloader.ReadAhead("../content-private/key");
