@@ -27,7 +27,7 @@ public sealed class BandCrewTests
     }
 
     [Fact]
-    public void A_band_that_fails_is_logged_once_all_bands_have_ended_and_the_next_frame_is_whole()
+    public void A_band_that_fails_is_logged_once_all_bands_have_ended_and_not_again_for_the_same_failure()
     {
         var loop = new FrameLoop();
         List<LogEntry> log = [];
@@ -47,9 +47,14 @@ public sealed class BandCrewTests
 
         Assert.Equal(8, ended);
         Assert.Contains("InvalidOperationException: band 5", Assert.Single(log).Message, StringComparison.Ordinal);
+
+        // The next frame is whole; a failure met again is not logged again, and another is.
         var drawn = 0;
         crew.Draw(8, _ => Interlocked.Increment(ref drawn));
-        Assert.Equal((8, 1), (drawn, log.Count));
+        crew.Draw(8, band => Fail(band == 2, "band 5"));
+        crew.Draw(8, band => Fail(band == 2, "band 2"));
+        Assert.Equal((8, 2), (drawn, log.Count));
+        Assert.Contains("InvalidOperationException: band 2", log[1].Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -64,6 +69,12 @@ public sealed class BandCrewTests
 
             Assert.Equal((3, 0), crew.Threads);
         }
+    }
+
+    private static void Fail(bool fails, string message)
+    {
+        if (fails)
+            throw new InvalidOperationException(message);
     }
 
     /// <summary>Draws frames until every thread of the crew has started.</summary>

@@ -28,6 +28,7 @@ internal sealed class BandCrew : IDisposable
     private int _ended;
     private Action<int> _draw = _ => { };
     private Exception? _failure;
+    private string? _lastLogged;
     private bool _hiring;
     private volatile bool _dismissed;
 
@@ -46,7 +47,7 @@ internal sealed class BandCrew : IDisposable
 
     /// <summary>
     /// Calls <paramref name="draw"/> once for each band, and returns when all have ended. A band that fails is logged,
-    /// and the frame is left without it.
+    /// unless it failed in the same way when last it failed, and the frame is left without it.
     /// </summary>
     public void Draw(int count, Action<int> draw)
     {
@@ -65,8 +66,12 @@ internal sealed class BandCrew : IDisposable
 
         TakeBands();
         _finished.Wait();
-        if (_failure is { } failure)
+        // A band that fails once most likely fails in every frame after it, which would fill the log.
+        if (_failure is { } failure && $"{failure.GetType()}: {failure.Message}" is var told && told != _lastLogged)
+        {
+            _lastLogged = told;
             Log.Exception(failure);
+        }
     }
 
     private void TakeBands()
