@@ -6,6 +6,7 @@ using System.Security.Authentication;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Vastrel.Platform.Frames;
 using Vastrel.Platform.Http;
 
 namespace Vastrel.Platform.Tests;
@@ -212,6 +213,7 @@ public sealed class DownloaderTests
         folder.Write("content/story/a.csv", "before");
         folder.Write("content-private/key", "outside");
         var downloader = new Downloader(folder["content"]);
+        using var game = new FrameLoop().Enter();
 
         downloader.ReadAhead("story/a.csv");
         downloader.ReadAhead("../content-private/key");

@@ -37,6 +37,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     private ILoaderService _loaderService = null!;
     private IRemoteService _remoteService = null!;
     private ILogger _logger = null!;
+    private Task<Download>? _infoRead;
     private Task<DecodedInfo?>? _infoAhead;
 
     public string? StoryUrl { get; set; } = "story/story.csv";
@@ -97,6 +98,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         downloader.ReadAhead(StoryUrl);
         if (downloader.ReadAhead(InfoUrl) is { } read)
         {
+            _infoRead = read;
             _infoAhead = Clock.Ahead(async () =>
                 await read is { Status: DownloadStatus.Success } info ? DecodeInfo(info.Text) : null);
         }
@@ -134,9 +136,13 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
             return [];
 
         // The same text as the file that was read ahead has been decoded already, or is being decoded, and this thread
-        // would have had to do it anyway, so it waits for the rest of it.
-        var decoded = _infoAhead?.Result is { } ahead && ahead.Text == Info ? ahead : DecodeInfo(Info);
-        _infoAhead = null;
+        // would have had to do it anyway, so it waits for the rest of it. Another text, such as a remote file's, is
+        // told apart by the file as it was read, without waiting for its decoding.
+        var decoded = _infoAhead is { } ahead && _infoRead is { IsCompletedSuccessfully: true } read
+            && read.Result is { Status: DownloadStatus.Success } info && info.Text == Info
+                ? Clock.Take(ahead).GetAwaiter().GetResult()!
+                : DecodeInfo(Info);
+        (_infoRead, _infoAhead) = (null, null);
         if (decoded.Mistake?.SourceException is JsonException mistake)
         {
             throw new InvalidDataException(
@@ -150,16 +156,16 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     {
         try
         {
-            return new(text, JsonSerializer.Deserialize<Dictionary<string, InfoEngine.Data?>>(text, INFO_OPTIONS), null);
+            return new(JsonSerializer.Deserialize<Dictionary<string, InfoEngine.Data?>>(text, INFO_OPTIONS), null);
         }
         catch (Exception exception)
         {
-            return new(text, null, ExceptionDispatchInfo.Capture(exception));
+            return new(null, ExceptionDispatchInfo.Capture(exception));
         }
     }
 
     /// <summary>What the information file came to: its languages, or why it has none.</summary>
-    private sealed record DecodedInfo(string Text, Dictionary<string, InfoEngine.Data?>? Infos, ExceptionDispatchInfo? Mistake);
+    private sealed record DecodedInfo(Dictionary<string, InfoEngine.Data?>? Infos, ExceptionDispatchInfo? Mistake);
 
     /// <summary>One story of the remote list.</summary>
     public sealed record StoryData(string? StoryUrl, string? InfoUrl);

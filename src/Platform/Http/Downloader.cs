@@ -43,8 +43,11 @@ public sealed partial class Downloader(string contentFolder, DownloadLimits? lim
 
     public Task<Download> Get(string? address)
     {
-        if (address is not null && _readAhead.Remove(address, out var read))
+        if (address is not null && _readAhead.Remove(address, out var ahead))
+        {
+            var read = Clock.Take(ahead);
             return read.IsCompleted ? read : Clock.Offload(() => read);
+        }
 
         if (!IsWeb(address, out var uri))
             return Clock.Offload(() => ReadFile(address ?? ""));

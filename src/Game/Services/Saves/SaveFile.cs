@@ -24,7 +24,7 @@ public sealed class SaveFile(string savePath, IReadOnlyList<Type> storedTypes)
     /// <summary>A file that cannot be read is logged, and gives an empty store.</summary>
     public Dictionary<string, object?> Read()
     {
-        var ahead = _readAhead;
+        var ahead = _readAhead is { } read ? Clock.Take(read) : null;
         _readAhead = null;
         try
         {
