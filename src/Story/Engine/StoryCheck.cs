@@ -21,7 +21,17 @@ public static partial class StoryCheck
         Func<string, bool> HasCharacter,
         Func<string, bool> HasAnimation,
         Func<string, bool> HasCutscene,
-        IReadOnlySet<string> Variables);
+        IReadOnlySet<string> Variables)
+    {
+        /// <summary>What is wrong with a side screen's tag, such as a card that the information file lacks.</summary>
+        public Func<LinkElement.Tag, IEnumerable<string>> TagMistakes { get; init; } = _ => [];
+
+        /// <summary>What is wrong with the emphasis of a text: a tag left open, or one that the screen does not know.</summary>
+        public Func<string, IEnumerable<string>> MarkupMistakes { get; init; } = _ => [];
+
+        /// <summary>How many choices the screen holds.</summary>
+        public int Choices { get; init; } = int.MaxValue;
+    }
 
     /// <summary>What the reading of a text puts in place of bytes that are not UTF-8.</summary>
     public const char REPLACED = '\uFFFD';
@@ -48,18 +58,24 @@ public static partial class StoryCheck
         {
             var passage = passages.GetValueOrDefault(id.Value);
             var found = new HashSet<string>();
+            var brackets = OpenBrackets(passage).ToList();
             void Add(string problem)
             {
-                if (found.Add(problem))
+                // A body left open is read into the condition before it, which then cannot be read either.
+                var followsBracket = brackets.Count > 0 && problem.StartsWith("the condition \"", StringComparison.Ordinal);
+                if (!followsBracket && found.Add(problem))
                     mistakes.Add(new StoryMistake(id, passage?.Line ?? 0, problem));
             }
 
+            brackets.ForEach(Add);
             foreach (var element in elements[id])
                 Check(element, nodes, content, variables, Add);
+            foreach (var problem in Unread(elements[id], variables, passage?.Script ?? "").Concat(Placement(nodes[id], content)))
+                Add(problem);
             foreach (var amount in PricesWritten(passage?.Script ?? ""))
             {
                 if (!int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                    Add($"the price amount {amount} is not a whole number, so it counts as 0 and the passage is free.");
+                    Add(PriceNotWhole(amount));
             }
             foreach (var price in nodes[id].Elements.OfType<Price>().Where(price => price.Amount < 0))
             {
@@ -71,6 +87,11 @@ public static partial class StoryCheck
             var notUtf8 = passage is null ? [] : NotUtf8(id, passage).ToList();
             foreach (var problem in MissingTexts(id, elements[id], passages))
                 Add(problem);
+            if (passage is not null)
+            {
+                foreach (var problem in TextMistakes(passage, variables, content))
+                    Add(problem);
+            }
             notUtf8.ForEach(Add);
         }
         return mistakes;
@@ -97,6 +118,129 @@ public static partial class StoryCheck
         }
     }
 
+    private const string UNSET = "which no passage sets and the game does not keep";
+
+    private static string PriceNotWhole(string amount) => WholeDigits().IsMatch(amount)
+        ? $"the price amount {amount} is too large: a price is a whole number up to {int.MaxValue}, so it counts as 0 "
+            + "and the passage is free."
+        : $"the price amount {amount} is not a whole number, so it counts as 0 and the passage is free.";
+
+    [GeneratedRegex(@"^[+-]?\d+$")]
+    private static partial Regex WholeDigits();
+
+    /// <summary>The variables that commands and copies read, where none of that name is ever set.</summary>
+    private static IEnumerable<string> Unread(Element[] elements, HashSet<string> variables, string script)
+    {
+        foreach (var element in elements)
+        {
+            // A speaker written without braces is a name to show as it stands.
+            if (element is SpeakerElement.Referenced { VariableId: var speaker } && !variables.Contains(speaker)
+                && script.Contains($"{{{speaker}}}", StringComparison.Ordinal))
+            {
+                yield return $"the speaker {{{speaker}}} reads \"{speaker}\", {UNSET}, so the name \"{speaker}\" is shown.";
+            }
+
+            var (command, name) = element switch
+            {
+                Background { Id.ReferenceName: { } read } => ("background", read),
+                Character { Id.ReferenceName: { } read } => ("character", read),
+                Animation { Id.ReferenceName: { } read } => ("animation", read),
+                VariableElement.Reference copy => (copy.Name, copy.ReferenceName),
+                _ => default,
+            };
+            if (name is not null && !variables.Contains(name))
+                yield return $"the ({command}: ${name}) reads \"{name}\", {UNSET}, so it is left as written.";
+        }
+    }
+
+    /// <summary>What stands where the screen or the price gate never sees it.</summary>
+    private static IEnumerable<string> Placement(Node node, Content content)
+    {
+        var most = MostChoices(node.Elements);
+        if (most > content.Choices)
+        {
+            yield return $"up to {most} choices can be shown at once here, but the screen holds {content.Choices}: "
+                + "those after it are left out.";
+        }
+        foreach (var branch in node.Elements.OfType<BranchElement>())
+        {
+            foreach (var price in Flatten([branch]).OfType<Price>())
+            {
+                yield return $"the (price: {price.ResourceId}, {price.Amount.ToString(CultureInfo.InvariantCulture)}) "
+                    + "stands inside a branch, where it is never charged: a price counts only outside any branch.";
+            }
+        }
+    }
+
+    /// <summary>The links outside branches, and those of the case of each branch that has the most.</summary>
+    private static int MostChoices(IEnumerable<Element> elements) => elements.Sum(element => element switch
+    {
+        LinkElement => 1,
+        BranchElement branch => branch.Conditions.Select(option => MostChoices(option.ThenElements))
+            .Append(MostChoices(branch.ElseElements)).Max(),
+        _ => 0,
+    });
+
+    /// <summary>A bracket of a branch's body that is never closed, or one that closes nothing.</summary>
+    private static IEnumerable<string> OpenBrackets(StoryPassage? passage)
+    {
+        if (passage is not { Script: var script } || !script.Contains('[', StringComparison.Ordinal))
+            yield break;
+
+        var open = new Stack<int>();
+        for (var i = 0; i < script.Length; i++)
+        {
+            if (script[i] == '[')
+            {
+                open.Push(i);
+            }
+            else if (script[i] == ']' && !open.TryPop(out _))
+            {
+                yield return $"the \"]\" on line {LineOf(passage, i)} closes no \"[\".";
+                yield break;
+            }
+        }
+        if (open.Count > 0)
+        {
+            var at = open.Last();
+            var before = script[..at].Split('\n')[^1].Trim();
+            yield return $"the \"[\" on line {LineOf(passage, at)}{(before.Length > 0 ? $", after \"{StoryFormatException.Excerpt(before)}\"," : "")} "
+                + "is never closed with \"]\", so what follows it is not read as a branch.";
+        }
+    }
+
+    private static int LineOf(StoryPassage passage, int position) =>
+        passage.Line + passage.Script.AsSpan(0, position).Count('\n');
+
+    /// <summary>What the entries of every language show: variables that are never set, and emphasis gone wrong.</summary>
+    private static IEnumerable<string> TextMistakes(StoryPassage passage, HashSet<string> variables, Content content)
+    {
+        var unset = new List<(string Entry, string Name, string Language)>();
+        foreach (var (language, entries) in passage.Texts)
+        {
+            foreach (var (entry, text) in entries)
+            {
+                if (text.Contains('{', StringComparison.Ordinal))
+                {
+                    unset.AddRange(StoryEngine.VariablesShownIn(text).Where(name => !variables.Contains(name))
+                        .Select(name => (entry, name, language)));
+                }
+                if (text.Contains('<', StringComparison.Ordinal))
+                {
+                    foreach (var problem in content.MarkupMistakes(text))
+                        yield return $"the text \"#{entry}\" in \"{language}\" {problem}";
+                }
+            }
+        }
+        foreach (var shown in unset.GroupBy(each => (each.Entry, each.Name)))
+        {
+            var languages = shown.Select(each => each.Language).Distinct().ToList();
+            var where = languages.Count == passage.Texts.Count ? "" : $" in \"{string.Join("\", \"", languages)}\"";
+            yield return $"the text \"#{shown.Key.Entry}\"{where} shows {{{shown.Key.Name}}}, {UNSET}, so it shows as "
+                + "nothing.";
+        }
+    }
+
     private static IEnumerable<string> PricesWritten(string script) =>
         script.Contains("price", StringComparison.OrdinalIgnoreCase)
             ? PriceCommand.Matches(script).Select(price => price.Groups["amount"].Value)
@@ -111,14 +255,23 @@ public static partial class StoryCheck
     {
         switch (element)
         {
-            case LinkElement link when !nodes.ContainsKey(link.NodeId):
-                add($"the link to \"{link.NodeId.Value}\" leads nowhere: no passage has that id.");
+            case LinkElement link:
+                if (!nodes.ContainsKey(link.NodeId))
+                    add($"the link to \"{link.NodeId.Value}\" leads nowhere: no passage has that id.");
+                foreach (var problem in link.Tags.SelectMany(content.TagMistakes))
+                    add($"a choice {problem}");
                 break;
             case BranchElement branch:
                 foreach (var condition in branch.Conditions.Select(option => option.Condition))
                 {
-                    if (ConditionError(condition) is { } error)
+                    var (error, read) = ReadCondition(condition);
+                    if (error is not null)
                         add($"the condition \"{StoryFormatException.Excerpt(condition)}\" cannot be read: {error}");
+                    foreach (var name in read.Where(name => !variables.Contains(name)))
+                    {
+                        add($"the condition \"{StoryFormatException.Excerpt(condition)}\" reads \"{name}\", which no "
+                            + "passage sets and the game does not keep, so it is an error there and counts as false.");
+                    }
                 }
                 break;
             case Price price when price.Amount > 0 && !variables.Contains(price.ResourceId):
@@ -142,17 +295,26 @@ public static partial class StoryCheck
         }
     }
 
-    /// <summary>The message of a condition that does not parse, counted in the text as the author wrote it.</summary>
-    private static string? ConditionError(string condition)
+    /// <summary>
+    /// The message of a condition that does not parse, counted in the text as the author wrote it, and otherwise the
+    /// variables that it reads.
+    /// </summary>
+    private static (string? Error, IEnumerable<string> Read) ReadCondition(string condition)
     {
         var expression = new Expression(ConditionSyntax.ToFormula(condition));
         if (expression.GetError() is not [var message, ..])
-            return null;
+            return (null, expression.getVariables().Select(name => name.ToLowerInvariant()));
 
         var read = ConditionSyntax.WrittenLength(condition, expression.GetParser().Lexer?.LexerPosition ?? 0);
-        var placed = FormulaPosition().Replace(message, $"${{before}}{read}", 1);
-        return placed == message ? $"{message} (read up to character {read})" : placed;
+        var written = AsWritten(message);
+        var placed = FormulaPosition().Replace(written, $"${{before}}{read}", 1);
+        return (placed == written ? $"{written} (read up to character {read})" : placed, []);
     }
+
+    // The formula spells the author's words as operators; a message about one gives it back as it was written.
+    private static string AsWritten(string message) =>
+        message.Replace("token &&", "token and", StringComparison.Ordinal)
+            .Replace("token ||", "token or", StringComparison.Ordinal);
 
     [GeneratedRegex(@"(?<before>position )\d+")]
     private static partial Regex FormulaPosition();
