@@ -83,7 +83,8 @@ public sealed class StoryMistakeTests
             ("Scenery", "there is no animation \"sparks\"."),
             ("Scenery", "there is no cutscene \"finale\"."),
             ("Refund", "the price amount -5 is below zero, so the way here gives the player 5 \"money\"."),
-            ("Half", "the text \"#only\" is missing in \"ru\"."),
+            ("Half", "the text \"#only\" is missing in \"ru\": if it is written there, its id line holds more than the "
+                + "id, such as a space or a CR."),
             ("Latin", "the text \"#t1\" in \"en\" holds bytes that are not UTF-8, which show as \"\uFFFD\": "
                 + "save the table as UTF-8."),
             ("Interface-text table, line 1", "the settings list the language \"german\", but the table has no column "
@@ -221,6 +222,8 @@ public sealed class StoryMistakeTests
         { "story/story.csv", "(price: coins, 2)", "(price: coins, 99999999999)", "Shop", "the price amount 99999999999 is too large" },
         { "story/story.csv", "(if: $lamp)[{{t1}}]", "(if: $lamp)[{{t1}}", "Shop", "is never closed with \"]\"" },
         { "story/story.csv", "\nShop,", "\n,", "@Shop", "the row begins with a comma, so it has no id" },
+        { "maps/yard.json", "place_door", "place_gate", "settings.json, line 1, \"maps.files\", the map \"yard\"", "the caption \"place_gate\" is no key of the interface texts" },
+        { "settings.json", "\"maps\"", "\"ads\":{\"review_node\":\"Shp\"},\"maps\"", "settings.json, line 1, \"ads.review_node\"", "no passage is called \"Shp\"" },
         { "story/story.csv", "id,script,en,ru", "id,en,ru", "!Story table, line 1", "the header has no script column" },
         { "story/story.csv", "*", "", "!Story table, line 1", "the file is empty" },
         { "settings.json", "\"languages\":[", "\"languages\":[{\"code\":\"ru\",\"name\":\"russian\",\"display_name\":\"R\"},", "!settings.json", "Two of the \"languages\" have the code \"ru\"" },
@@ -293,7 +296,7 @@ public sealed class StoryMistakeTests
         content.Folder.Write("story/info.json", $$"""{ "english": {{PLANTED_LANGUAGE}}, "russian": {{russian}} }""");
         content.Folder.Write("maps/yard.json", """
             { "id": "yard", "picture": "street", "width": 1080, "height": 1920,
-              "objects": [{ "id": "gate", "picture": "thing", "x": 500, "y": 900, "size": 200, "caption": "gate" }] }
+              "objects": [{ "id": "gate", "picture": "thing", "x": 500, "y": 900, "size": 200, "caption": "place_door" }] }
             """);
         return content;
     }

@@ -4,19 +4,40 @@ namespace Game.Configs;
 
 /// <summary>
 /// What settings.json names that can never be shown: a cutscene or an animation that is given only a name or that names
-/// an animation its skeleton lacks, a language without a flag, a review asked for at a passage that the story lacks, and
-/// a test request for the map that the map screen would refuse.
+/// an animation its skeleton lacks, a language without a flag, a review asked for at a passage that the story lacks, a
+/// name that ought to be a key of the interface texts, and a test request for the map that the map screen would refuse.
 /// </summary>
 public static class SettingsCheck
 {
     private const string FILE = "settings.json";
 
     /// <param name="settings">The file's text, for the lines of its members.</param>
+    /// <param name="hasText">Whether the interface texts have a key.</param>
     public static List<string> Mistakes(
-        string settings, GameSettings read, Func<string, bool> hasCutscene, Func<string, bool> hasPassage)
+        string settings, GameSettings read, Func<string, bool> hasCutscene, Func<string, bool> hasPassage,
+        Func<string, bool> hasText)
     {
         var (project, maps) = (read.Project, read.Maps);
         List<string> found = [];
+        IEnumerable<(string Member, string Key)> named =
+        [
+            .. read.Cities.SelectMany(city => new[] { ("cities", city.Name), ("cities", city.Description) }),
+            .. read.ManageOptions.Select(option => ("manage_options", option.Name)),
+            .. read.Reputation.Variables.Select(range => ("reputation", range.ReputationPanelTitle)),
+        ];
+        foreach (var (member, key) in named.Where(each => each.Key.Length > 0 && !hasText(each.Key)).Distinct())
+        {
+            found.Add($"{FILE}, line {JsonLines.Of(settings, member, $"={key}")}, \"{member}\": \"{key}\" is no key of "
+                + "the interface texts, so it is shown as written, in every language.");
+        }
+        foreach (var map in maps.Files)
+        {
+            foreach (var caption in map.Objects.Select(placed => placed.Caption).Where(key => key.Length > 0 && !hasText(key)).Distinct())
+            {
+                found.Add($"{FILE}, line {JsonLines.Of(settings, "maps", "files")}, \"maps.files\", the map \"{map.Id}\": the "
+                    + $"caption \"{caption}\" is no key of the interface texts, so it is shown as written, in every language.");
+            }
+        }
         if (read.Localization.Icons.Count > 0)
         {
             foreach (var language in read.Languages.Where(each => read.Localization.GetIcon(each.Code) is null))

@@ -342,7 +342,10 @@ public static partial class StoryCheck
             if (lacking.Length == passage.Texts.Count)
                 yield return $"the text \"#{entry.EntryId}\" is in no language of the table.";
             else if (lacking.Length > 0)
-                yield return $"the text \"#{entry.EntryId}\" is missing in \"{string.Join("\", \"", lacking)}\".";
+            {
+                yield return $"the text \"#{entry.EntryId}\" is missing in \"{string.Join("\", \"", lacking)}\": if it is "
+                    + "written there, its id line holds more than the id, such as a space or a CR.";
+            }
         }
     }
 

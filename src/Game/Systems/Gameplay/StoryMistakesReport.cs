@@ -64,7 +64,8 @@ public sealed partial class StoryMistakesReport(
         .. InformationFileCheck.Mistakes(_settings.Story.Info, kit.Localizer.Available, name => kit.Assets.Find(name) is not null),
         .. _settings.Localization.Mistakes,
         .. InterfaceTextsCheck.Mistakes(device.ContentFolder, kit.Localizer.Available),
-        .. SettingsCheck.Mistakes(SettingsText(), _settings, HasCue, id => storyEngine.Nodes.ContainsKey(new(id))),
+        .. SettingsCheck.Mistakes(
+            SettingsText(), _settings, HasCue, id => storyEngine.Nodes.ContainsKey(new(id)), key => kit.Localizer.Text(key) != key),
         .. PictureCheck.Mistakes(kit.Assets, device.ContentFolder),
     ];
 
