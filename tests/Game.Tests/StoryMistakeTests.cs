@@ -203,6 +203,7 @@ public sealed class StoryMistakeTests
         { "story/story.csv", "gate>>", "gate", "Start", "has no way back to the story from the map \"yard\"" },
         { "settings.json", "\"start_hard_currency\":10", "\"start_hard_currency\":10,\"cutscenes\":[{\"name\":\"storm\"}]", "settings.json, line 1, the cutscene \"storm\"", "it has no \"skeleton\", \"clip\" or \"picture\"" },
         { "story/story.csv", "(if: $lamp)", "(if: $lamp_oil)", "Shop", "the condition \"$lamp_oil\" reads \"lamp_oil\", which no passage sets" },
+        { "story/story.csv", "(if: $lamp)", "(if: $lamp > 2)", "Shop", "the condition \"$lamp > 2\" cannot be worked out with \"lamp\" holding true or false" },
         { "story/story.csv", "you have {coins}", "you have {coin}", "Start", "the text \"#t1\" shows {coin}, which no passage sets" },
         { "story/info.json", "\"russian\"", "\"ru\"", "Information file, line 9, \"ru\"", "a member is named by its language's code, but is looked for by its name: call it \"russian\"" },
         { "story/info.json", "\"image\": \"card\", \"items\"", "\"items\"", "Information file, line 3, \"english.infos.card_a\"", "the card has no \"image\"" },

@@ -52,6 +52,7 @@ public static partial class StoryCheck
         var variables = new HashSet<string>(content.Variables);
         foreach (var element in elements.Values.SelectMany(all => all))
             variables.UnionWith(VariablesSetBy(element));
+        var samples = Samples(elements.Values.SelectMany(all => all));
 
         List<StoryMistake> mistakes = [];
         foreach (var id in nodes.Keys)
@@ -69,7 +70,7 @@ public static partial class StoryCheck
 
             brackets.ForEach(Add);
             foreach (var element in elements[id])
-                Check(element, nodes, content, variables, Add);
+                Check(element, nodes, content, variables, samples, Add);
             foreach (var problem in Unread(elements[id], variables, passage?.Script ?? "").Concat(Placement(nodes[id], content)))
                 Add(problem);
             foreach (var amount in PricesWritten(passage?.Script ?? ""))
@@ -251,6 +252,7 @@ public static partial class StoryCheck
         IReadOnlyDictionary<NodeId, Node> nodes,
         Content content,
         HashSet<string> variables,
+        Dictionary<string, object?> samples,
         Action<string> add)
     {
         switch (element)
@@ -264,13 +266,18 @@ public static partial class StoryCheck
             case BranchElement branch:
                 foreach (var condition in branch.Conditions.Select(option => option.Condition))
                 {
-                    var (error, read) = ReadCondition(condition);
+                    var (error, read, parsed) = ReadCondition(condition);
                     if (error is not null)
                         add($"the condition \"{StoryFormatException.Excerpt(condition)}\" cannot be read: {error}");
-                    foreach (var name in read.Where(name => !variables.Contains(name)))
+                    foreach (var name in read.Where(name => !variables.Contains(name)).Distinct())
                     {
                         add($"the condition \"{StoryFormatException.Excerpt(condition)}\" reads \"{name}\", which no "
                             + "passage sets and the game does not keep, so it is an error there and counts as false.");
+                    }
+                    if (parsed is not null && KindError(parsed, read, samples) is { } mismatch)
+                    {
+                        add($"the condition \"{StoryFormatException.Excerpt(condition)}\" cannot be worked out with "
+                            + $"{mismatch}, so it is an error there and counts as false.");
                     }
                 }
                 break;
@@ -295,20 +302,79 @@ public static partial class StoryCheck
         }
     }
 
+    // What the formula language says of values of the wrong kind, as against other failures such as a division by 0.
+    private static readonly string[] KIND_MISTAKES =
+        ["undefined for the argument type", "can only be applied to", "Incorrect parameter type", "Incorrect condition type", "Result is not a"];
+
+    /// <summary>
+    /// A value of its kind for each variable that the story sets with values of one kind alone; null for one that it
+    /// sets with values of several kinds, or copies, which could then hold anything.
+    /// </summary>
+    private static Dictionary<string, object?> Samples(IEnumerable<Element> elements)
+    {
+        var samples = new Dictionary<string, object?>();
+        foreach (var element in elements)
+        {
+            object? sample = element switch
+            {
+                VariableElement.Number => 0d,
+                VariableElement.Bool => false,
+                VariableElement.String.Default text => text.Value,
+                VariableElement.String.Localize => "",
+                _ => null,
+            };
+            if (element is VariableElement variable)
+            {
+                samples[variable.Name] = samples.TryGetValue(variable.Name, out var earlier)
+                    && (earlier is null || sample is null || earlier.GetType() != sample.GetType()) ? null : sample;
+            }
+        }
+        return samples;
+    }
+
+    /// <summary>
+    /// How a condition that reads only variables of one kind fails when they hold values of their kinds, if it fails
+    /// for a value of the wrong kind; such a condition fails whatever the values are.
+    /// </summary>
+    private static string? KindError(Expression parsed, List<string> read, Dictionary<string, object?> samples)
+    {
+        foreach (var name in read)
+        {
+            if (samples.GetValueOrDefault(name) is not { } sample)
+                return null;
+            parsed.Bind(name, sample);
+        }
+        try
+        {
+            parsed.Eval<bool>();
+            return null;
+        }
+        catch (Exception failure) when (KIND_MISTAKES.Any(kind => failure.Message.Contains(kind, StringComparison.Ordinal)))
+        {
+            var kinds = read.Distinct().Select(name => $"\"{name}\" holding "
+                + (samples[name] switch { double => "a number", bool => "true or false", _ => "a text" }));
+            return $"{string.Join(" and ", kinds)} ({failure.Message})";
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// The message of a condition that does not parse, counted in the text as the author wrote it, and otherwise the
     /// variables that it reads.
     /// </summary>
-    private static (string? Error, IEnumerable<string> Read) ReadCondition(string condition)
+    private static (string? Error, List<string> Read, Expression? Parsed) ReadCondition(string condition)
     {
         var expression = new Expression(ConditionSyntax.ToFormula(condition));
         if (expression.GetError() is not [var message, ..])
-            return (null, expression.getVariables().Select(name => name.ToLowerInvariant()));
+            return (null, expression.getVariables().ConvertAll(name => name.ToLowerInvariant()), expression);
 
         var read = ConditionSyntax.WrittenLength(condition, expression.GetParser().Lexer?.LexerPosition ?? 0);
         var written = AsWritten(message);
         var placed = FormulaPosition().Replace(written, $"${{before}}{read}", 1);
-        return (placed == written ? $"{written} (read up to character {read})" : placed, []);
+        return (placed == written ? $"{written} (read up to character {read})" : placed, [], null);
     }
 
     // The formula spells the author's words as operators; a message about one gives it back as it was written.
