@@ -71,7 +71,7 @@ public static partial class StoryCheck
             brackets.ForEach(Add);
             foreach (var element in elements[id])
                 Check(element, nodes, content, variables, samples, Add);
-            foreach (var problem in Unread(elements[id], variables, passage?.Script ?? "").Concat(Placement(nodes[id], content)))
+            foreach (var problem in Unread(elements[id], variables, passage?.Script ?? "").Concat(Placement(nodes[id], elements[id], content)))
                 Add(problem);
             foreach (var amount in PricesWritten(passage?.Script ?? ""))
             {
@@ -155,14 +155,21 @@ public static partial class StoryCheck
     }
 
     /// <summary>What stands where the screen or the price gate never sees it.</summary>
-    private static IEnumerable<string> Placement(Node node, Content content)
+    /// <param name="all">The node's elements, those of its branches too.</param>
+    private static IEnumerable<string> Placement(Node node, Element[] all, Content content)
     {
-        var most = MostChoices(node.Elements);
-        if (most > content.Choices)
+        // Most passages have few links and no price in a branch, which their flat list shows at once.
+        var (links, prices) = (0, 0);
+        foreach (var element in all)
+            (links, prices) = (links + (element is LinkElement ? 1 : 0), prices + (element is Price ? 1 : 0));
+        if (links > content.Choices && MostChoices(node.Elements) is var most && most > content.Choices)
         {
             yield return $"up to {most} choices can be shown at once here, but the screen holds {content.Choices}: "
                 + "those after it are left out.";
         }
+        if (prices == 0 || all.Length == node.Elements.Count)
+            yield break;
+
         foreach (var branch in node.Elements.OfType<BranchElement>())
         {
             foreach (var price in Flatten([branch]).OfType<Price>())
@@ -188,22 +195,22 @@ public static partial class StoryCheck
         if (passage is not { Script: var script } || !script.Contains('[', StringComparison.Ordinal))
             yield break;
 
-        var open = new Stack<int>();
+        // The first bracket that is never closed is the one that opened the last run of open brackets.
+        var (depth, at) = (0, 0);
         for (var i = 0; i < script.Length; i++)
         {
-            if (script[i] == '[')
+            if (script[i] == '[' && depth++ == 0)
             {
-                open.Push(i);
+                at = i;
             }
-            else if (script[i] == ']' && !open.TryPop(out _))
+            else if (script[i] == ']' && --depth < 0)
             {
                 yield return $"the \"]\" on line {LineOf(passage, i)} closes no \"[\".";
                 yield break;
             }
         }
-        if (open.Count > 0)
+        if (depth > 0)
         {
-            var at = open.Last();
             var before = script[..at].Split('\n')[^1].Trim();
             yield return $"the \"[\" on line {LineOf(passage, at)}{(before.Length > 0 ? $", after \"{StoryFormatException.Excerpt(before)}\"," : "")} "
                 + "is never closed with \"]\", so what follows it is not read as a branch.";
@@ -216,15 +223,18 @@ public static partial class StoryCheck
     /// <summary>What the entries of every language show: variables that are never set, and emphasis gone wrong.</summary>
     private static IEnumerable<string> TextMistakes(StoryPassage passage, HashSet<string> variables, Content content)
     {
-        var unset = new List<(string Entry, string Name, string Language)>();
+        List<(string Entry, string Name, string Language)>? unset = null;
         foreach (var (language, entries) in passage.Texts)
         {
             foreach (var (entry, text) in entries)
             {
                 if (text.Contains('{', StringComparison.Ordinal))
                 {
-                    unset.AddRange(StoryEngine.VariablesShownIn(text).Where(name => !variables.Contains(name))
-                        .Select(name => (entry, name, language)));
+                    foreach (var name in StoryEngine.VariablesShownIn(text))
+                    {
+                        if (!variables.Contains(name))
+                            (unset ??= []).Add((entry, name, language));
+                    }
                 }
                 if (text.Contains('<', StringComparison.Ordinal))
                 {
@@ -233,7 +243,7 @@ public static partial class StoryCheck
                 }
             }
         }
-        foreach (var shown in unset.GroupBy(each => (each.Entry, each.Name)))
+        foreach (var shown in unset?.GroupBy(each => (each.Entry, each.Name)) ?? [])
         {
             var languages = shown.Select(each => each.Language).Distinct().ToList();
             var where = languages.Count == passage.Texts.Count ? "" : $" in \"{string.Join("\", \"", languages)}\"";
@@ -367,9 +377,17 @@ public static partial class StoryCheck
     /// </summary>
     private static (string? Error, List<string> Read, Expression? Parsed) ReadCondition(string condition)
     {
+        // Reading the variables parses the formula once, and keeps it for an evaluation.
         var expression = new Expression(ConditionSyntax.ToFormula(condition));
-        if (expression.GetError() is not [var message, ..])
+        string message;
+        try
+        {
             return (null, expression.getVariables().ConvertAll(name => name.ToLowerInvariant()), expression);
+        }
+        catch (Exception failure)
+        {
+            message = failure.Message;
+        }
 
         var read = ConditionSyntax.WrittenLength(condition, expression.GetParser().Lexer?.LexerPosition ?? 0);
         var written = AsWritten(message);
