@@ -23,7 +23,7 @@ public static class InformationFileCheck
             return found;
 
         void Add(string[] path, string problem) =>
-            found.Add($"{PLACE}, line {JsonLines.Of(info, path)}, \"{string.Join('.', path.Where(step => !step.StartsWith('=')))}\": {problem}");
+            found.Add($"{PLACE}, line {JsonLines.Of(info, path)}, \"{Written(path)}\": {problem}");
 
         var root = document.RootElement;
         foreach (var language in languages.Where(language => !root.TryGetProperty(language.Name, out _)))
@@ -48,6 +48,10 @@ public static class InformationFileCheck
         }
         return found;
     }
+
+    // A list's item is named by its id: english.workers[carpenter_1].image.
+    private static string Written(string[] path) => string.Concat(
+        path.Select((step, i) => step.StartsWith('=') ? $"[{step[1..]}]" : i == 0 ? step : $".{step}"));
 
     private static void CheckLanguage(JsonProperty language, Action<string[], string> add, Func<string, bool> hasPicture)
     {
@@ -80,6 +84,15 @@ public static class InformationFileCheck
                     add(path, $"worker {i + 1} has no \"id\", so no story can offer it.");
                 else if (Text(worker, "image") is { Length: > 0 } image && !hasPicture(image))
                     add([.. path, "image"], $"there is no picture \"{image}\" for the worker \"{id}\" in the content's art folder.");
+                if (id is not null && Member(worker, "starred_info") is { ValueKind: JsonValueKind.Object } qualities)
+                {
+                    foreach (var quality in qualities.EnumerateObject()
+                        .Where(quality => quality.Value is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out var bars) && bars is < 1 or > 5))
+                    {
+                        add([.. path, "starred_info", quality.Name], $"{quality.Value.GetRawText()} is not a number of "
+                            + "bars from 1 to 5.");
+                    }
+                }
             }
         }
         if (Member(Member(language.Value, "mini_games"), "order_games") is { ValueKind: JsonValueKind.Object } levels)

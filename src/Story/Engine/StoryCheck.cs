@@ -270,6 +270,11 @@ public static partial class StoryCheck
             case LinkElement link:
                 if (!nodes.ContainsKey(link.NodeId))
                     add($"the link to \"{link.NodeId.Value}\" leads nowhere: no passage has that id.");
+                else if (link.NodeId == link.TextEntry.NodeId && link.Tags.Count == 0)
+                {
+                    add($"the link to \"{link.NodeId.Value}\" leads to this very passage, so the choice changes nothing, "
+                        + "though any price here is paid again.");
+                }
                 foreach (var problem in link.Tags.SelectMany(content.TagMistakes))
                     add($"a choice {problem}");
                 break;
