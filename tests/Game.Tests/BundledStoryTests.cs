@@ -44,7 +44,7 @@ public sealed class BundledStoryTests
         Assert.Empty(engine.Nodes.Keys.Select(id => id.Value).Except(reached));
         Assert.Contains(game.Get<AdsConfig>().ReviewNode!, reached);
         Assert.Empty(game.Errors);
-        Assert.Equal(["Remote config is on <b>Local</b> branch"], game.Stage.Log
+        Assert.Empty(game.Stage.Log
             .Where(entry => entry.Severity == Severity.Warning || Regex.IsMatch(entry.Message, @"^\[Warning|^No reference"))
             .Select(entry => entry.Message));
     }

@@ -207,7 +207,7 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData("ru", "key,english,russian\r\n terms_agree ,Yes, Да \r\nshort,x\r\n\r\n", " Да ", "'short' is too short")]
+    [InlineData("ru", "key,english,russian\r\n terms_agree ,Yes, Да \r\nshort,x\r\n\r\n", " Да ", "the row \"short\" is too short")]
     [InlineData("de", "key,english\r\nterms_agree,No\r\nterms_agree,Yes\r\nnew,x", "Yes", "No reference for key 'new'")]
     [InlineData("ru", "key,french\r\nterms_agree,Oui", "Oui", "Current locale russian not found")]
     [InlineData("en", "key,english\nterms_agree,Yes\n", "I agree", "must end in CR LF")]

@@ -51,7 +51,7 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
         if (lines.Length < 2)
         {
             if (csvString.Contains('\n'))
-                Log.Warning("The interface-text table is ignored: its lines end in LF, and must end in CR LF");
+                _mistakes.Add($"{TABLE}, line 1: the table is ignored: its lines end in LF, and must end in CR LF.");
             return;
         }
 
@@ -66,8 +66,13 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
             var cells = line.Split(',');
             var key = cells[0].Trim();
             FindBytesNotUtf8(number, key, cells, languages);
+            if (cells.Length <= languages.Length && column < cells.Length)
+            {
+                _mistakes.Add($"{TABLE}, line {number}: the row \"{key}\" has no text for \"{languages[cells.Length - 1]}\", "
+                    + "so a game that starts in it keeps its own text there.");
+            }
             if (column >= cells.Length)
-                Log.Warning($"The interface-text table's row '{key}' is too short, and is skipped");
+                _mistakes.Add($"{TABLE}, line {number}: the row \"{key}\" is too short, and is skipped.");
             else if (!_localizer.Patch(key, cells[column]))
                 Log.Info($"No reference for key '{key}'");
         }

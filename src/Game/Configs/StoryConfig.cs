@@ -4,7 +4,6 @@ using System.Text.Json.Serialization;
 using Core;
 using Game.Services;
 using Game.Story.Info;
-using Microsoft.Extensions.Logging;
 using Vastrel.Platform.Http;
 using Vastrel.Platform.Json;
 using Vastrel.Story.Engine;
@@ -36,7 +35,6 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     private ILoaderService _loaderService = null!;
     private IRemoteService _remoteService = null!;
-    private ILogger _logger = null!;
     private Task<Download>? _infoRead;
     private Task<DecodedInfo?>? _infoAhead;
 
@@ -57,6 +55,10 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     [JsonIgnore]
     public int TableHeaderLine { get; private set; } = 1;
 
+    /// <summary>What the reading of the table got past, each as a line for the log.</summary>
+    [JsonIgnore]
+    public List<string> TableMistakes { get; } = [];
+
     /// <summary>The information file as it came, if it did.</summary>
     [JsonIgnore]
     public string? Info { get; private set; }
@@ -67,11 +69,10 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     BootPriority IAsyncGameInitializable.Priority => BootPriority.Config;
 
-    public void Construct(ILoaderService loaderService, IRemoteService remoteService, ILogger<StoryConfig> logger)
+    public void Construct(ILoaderService loaderService, IRemoteService remoteService)
     {
         _loaderService = loaderService;
         _remoteService = remoteService;
-        _logger = logger;
     }
 
     public async Task InitializeAsync()
@@ -123,7 +124,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     private IReadOnlyDictionary<string, StoryPassage> ReadTable(string text)
     {
-        var passages = StoryTable.Read(text, _logger);
+        var passages = StoryTable.Read(text, TableMistakes);
         TableHeaderLine = StoryTable.HeaderLine(text);
         return passages.ContainsKey(NodeId.Start)
             ? passages
