@@ -31,27 +31,23 @@ public static class MarkupCheck
                 else if (open[name] > 0)
                     open[name]--;
                 else
-                    found.Add($"has {Shown(tag)} with no {Shown(name)} open before it.");
+                    found.Add($"has <{tag}> with no <{name}> open before it.");
             }
             else if (name == "color")
             {
-                found.Add($"has {Shown(tag)}, a colour that the screen does not know, so it shows as written: name one "
-                    + "such as red, or give it as #rrggbb.");
+                found.Add($"has <{tag}>, a colour that the screen does not know, so it shows as written: name one such "
+                    + "as red, or give it as #rrggbb.");
             }
             else if (name.All(char.IsAsciiLetter))
             {
-                found.Add($"has {Shown(tag)}, which the screen does not know, so it shows as written: it knows "
-                    + $"{Shown("b")}, {Shown("i")} and {Shown("color=…")}.");
+                found.Add($"has <{tag}>, which the screen does not know, so it shows as written: it knows <b>, <i> "
+                    + "and <color=…>.");
             }
         }
         found.AddRange(open.Where(tag => tag.Value > 0)
-            .Select(tag => $"leaves {Shown(tag.Key)} open, so it runs on to the end of the text: close it with "
-                + $"{Shown($"/{tag.Key}")}."));
+            .Select(tag => $"leaves <{tag.Key}> open, so it runs on to the end of the text: close it with </{tag.Key}>."));
         return found;
     }
-
-    // A word joiner after the bracket keeps a line that names a tag from being read as emphasis where it is shown.
-    private static string Shown(string tag) => $"<\u2060{tag}>";
 
     private static bool Known(string tag) => Color.Parse(tag.AsSpan(tag.IndexOf('=') + 1).Trim('"')) is not null;
 }
