@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Game.Systems.Gameplay;
 using Microsoft.Extensions.Logging.Abstractions;
+using Vastrel.Stage.Text;
 using Vastrel.Story.Engine;
 using Vastrel.Story.Engine.Configs;
 using Vastrel.Story.Engine.Data;
@@ -31,7 +33,11 @@ public class StoryBenchmarks
 
     /// <summary>As the game does at start, against content that has every picture and scene.</summary>
     public static int FindMistakes(StoryEngine engine) => engine.MistakeFinder(
-        new StoryCheck.Content(_ => true, _ => true, _ => true, _ => true, new HashSet<string>()))().Count;
+        new StoryCheck.Content(_ => true, _ => true, _ => true, _ => true, new HashSet<string>())
+        {
+            MarkupMistakes = MarkupCheck.Mistakes,
+            Choices = StoryMistakesReport.CHOICES,
+        })().Count;
 
     [GlobalSetup(Targets = [nameof(MakeChoice), nameof(ConditionAtBake), nameof(Check10000Passages)])]
     public void Start() => _engine = ToFirstNode(_table);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using SDL;
 using Vastrel.Platform.Logging;
-using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Hosting;
 using Vastrel.Stage.Layout;
 using static SDL.SDL3;

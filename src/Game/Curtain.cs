@@ -1,5 +1,6 @@
 using System.Reflection;
 using Autofac.Core;
+using Vastrel.Platform.Localization;
 
 namespace Core;
 
@@ -18,7 +19,14 @@ public sealed class Curtain : Element
 
     public required Box FailureObject { get; init; }
 
+    public required Label FailureHeading { get; init; }
+
     public required Label FailureText { get; init; }
+
+    public required Label FailureComfort { get; init; }
+
+    /// <summary>Once the languages are known, the failure is told in the player's, where the story's texts have it.</summary>
+    public Localizer? Localizer { get; set; }
 
     /// <summary>How long the bar takes to reach a new progress, when the caller does not say.</summary>
     public float DampingTime { get; init; } = 0.2f;
@@ -78,9 +86,17 @@ public sealed class Curtain : Element
 
         Log.Exception(exception);
         Loader.StopTweens();
+        Say(FailureHeading, "curtain_failed");
+        Say(FailureComfort, "curtain_kept");
         FailureText.Text = exception.Message;
         FailureObject.Active = true;
         Show(animate: false, hasLoader: false).Forget();
+    }
+
+    private void Say(Label label, string key)
+    {
+        if (Localizer?.Text(key) is { } text && text != key)
+            label.Text = text;
     }
 
     private Tween Fade(float opacity, bool animate)

@@ -34,4 +34,17 @@ public sealed class LocalFilesTests
         Assert.InRange(Directory.GetFiles(folder.Path).Sum(path => new FileInfo(path).Length), 41, 80);
         Assert.Equal("199", File.ReadLines(folder["lines"]).Last());
     }
+
+    [Fact]
+    public void A_file_of_lines_makes_its_folder_again_when_it_was_taken_away()
+    {
+        using var folder = new TempFolder();
+        var file = new LineFile(Path.Combine(folder.Path, "data", "lines"));
+        file.Append("before");
+
+        Directory.Delete(Path.Combine(folder.Path, "data"), recursive: true);
+        file.Append("after");
+
+        Assert.Equal(["after"], File.ReadAllLines(Path.Combine(folder.Path, "data", "lines")));
+    }
 }

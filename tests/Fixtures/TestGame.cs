@@ -103,13 +103,26 @@ public sealed class TestGame : IDisposable
             return;
 
         _running = false;
-        App.Dispose();
-        Stage.Dispose();
+        try
+        {
+            App.Dispose();
+        }
+        finally
+        {
+            // What the game left running on other threads is ended before its folder can be deleted.
+            Stage.Dispose();
+        }
     }
 
     public void Dispose()
     {
-        Quit();
-        Data.Dispose();
+        try
+        {
+            Quit();
+        }
+        finally
+        {
+            Data.Dispose();
+        }
     }
 }

@@ -45,7 +45,7 @@ public sealed class BundledStoryTests
         Assert.Empty(engine.Nodes.Keys.Select(id => id.Value).Except(reached));
         Assert.Contains(game.Get<AdsConfig>().ReviewNode!, reached);
         Assert.Empty(game.Errors);
-        Assert.Equal(["Remote config is on <b>Local</b> branch"], game.Stage.Log
+        Assert.Empty(game.Stage.Log
             .Where(entry => entry.Severity == Severity.Warning || Regex.IsMatch(entry.Message, @"^\[Warning|^No reference"))
             .Select(entry => entry.Message));
     }
@@ -112,6 +112,37 @@ public sealed class BundledStoryTests
         player.Play(actions: 800);
 
         Assert.InRange(player.Moves, 20, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The opening night's picture shows the roof that was mended, the play that was chosen, and the house that the
+    /// doors let in: thin exactly where the words say that ninety came. The swept house after it keeps the play's set.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "bell", 120, "premiere", "auditorium_swept")]
+    [InlineData(2, "revue", 70, "premiere_revue_thin", "auditorium_swept_revue")]
+    [InlineData(1, "herring", 80, "premiere_sails_herring", "auditorium_swept_sails_herring")]
+    [InlineData(1, "revue", 60, "premiere_sails_revue_thin", "auditorium_swept_sails_revue")]
+    [InlineData(0, "bell", 70, "premiere_open_thin", "auditorium_swept_open")]
+    [InlineData(0, "herring", 100, "premiere_open_herring", "auditorium_swept_open_herring")]
+    public void The_opening_night_shows_the_roof_the_play_and_the_house(
+        int roof, string play, int rating, string stage, string swept)
+    {
+        using var game = new TestGame(TestGame.BundledContent).Begin();
+        var engine = game.Get<StoryEngine>();
+        var point = engine.CurrentStoryPoint;
+        (point.Node, point.Decisions) = (new("Night"), null);
+        (point.IntVariables!["roof"], point.IntVariables["rating"], point.StringVariables!["play"]) = (roof, rating, play);
+
+        engine.LoadStoryPoint(point);
+        var ninety = engine.Baked().Text.Contains("Ninety people come");
+        engine.MakeChoice(engine.Baked().Links.Single());
+
+        Assert.Equal(stage, engine.Command<CommandElement.Background>()?.Id.Value);
+        Assert.Equal(stage.EndsWith("_thin", StringComparison.Ordinal), ninety);
+        Assert.Equal(swept, engine.StringVariables["swept"].Value);
+        Assert.All([stage, swept], picture => CheckPicture(game, picture));
+        Assert.Empty(game.Errors);
     }
 
     [Theory]

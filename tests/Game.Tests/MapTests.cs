@@ -133,11 +133,11 @@ public sealed class MapTests
 
     [Theory]
     [InlineData(">>town\n~town\ngate>>\ngate>>", "same key")]
-    [InlineData("~town\ngate>>", "no block for the map ''")]
-    [InlineData(">>town\n~town\nwell>>\ngate>>~park", "no block for the map 'park'")]
-    [InlineData(">>moon\n~moon\ngate>>", "Map with id moon not found in MapConfig")]
-    [InlineData(">>town\n~town\nwell\nghost>>", "no way from 'town'")]
-    [InlineData(">>town\n~town\nwell>>\ngate>>~park\n~park\nbench", "no way from 'park'")]
+    [InlineData("~town\ngate>>", "leads to the map \"\", but has no \"~\" block")]
+    [InlineData(">>town\n~town\nwell>>\ngate>>~park", "leads to the map \"park\", but has no \"~park\" block")]
+    [InlineData(">>moon\n~moon\ngate>>", "The map \"moon\" is not listed under \"maps.files\"")]
+    [InlineData(">>town\n~town\nwell\nghost>>", "no way back to the story from the map \"town\"")]
+    [InlineData(">>town\n~town\nwell>>\ngate>>~park\n~park\nbench", "no way back to the story from the map \"park\"")]
     public void A_request_that_could_trap_the_player_refuses_the_choice(string request, string complaint)
     {
         using var content = Content(request);

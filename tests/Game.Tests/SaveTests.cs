@@ -90,6 +90,47 @@ public sealed class SaveTests
         Assert.Equal(true, Read(File.ReadAllBytes(game.Data["savedGame.gd"]))["terms_and_policy_agreed"]);
     }
 
+    [Theory]
+    [InlineData("A", "en")]
+    [InlineData("renamed", "en")]
+    [InlineData("another story's", "ru")]
+    [InlineData("empty", "en")]
+    [InlineData("enormous", "ru")]
+    [InlineData("swapped", "en")]
+    public void A_save_that_the_story_cannot_follow_is_kept_aside_and_the_player_told_that_it_began_again(
+        string place, string language)
+    {
+        var saved = place == "another story's" ? EveryKey : new() { ["terms_and_policy_agreed"] = true };
+        StoryEngine.StoryPoint At(string id) => new() { Node = new(id), IntVariables = new() { ["coins"] = 3 } };
+        if (place == "swapped")
+            (saved["story_data"], saved["PlayerModel"]) = (new PlayerModel.PlayerSave(7, 8, Gender.Female, "you_2", 0, 0), At("A"));
+        else if (place != "another story's")
+            saved["story_data"] = At(place switch { "renamed" => "Old A", "empty" => "", "enormous" => new('x', 1 << 20), _ => place });
+        var bytes = NrbfWriter.Write(saved);
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n[[{{Two}}|B]]\n:: B\n{{There}}");
+        using var game = new TestGame(content.Folder.Path, language, each => File.WriteAllBytes(each.Data["savedGame.gd"], bytes));
+        var (began, kept) = language == "en"
+            ? ("The story began again", "It could not go on from your save. What you played before is kept, in:")
+            : ("История началась заново", "Продолжить с вашего сохранения не удалось. Прежняя игра сохранена в файле:");
+        string[] told = [began, kept, game.Data["savedGame.gd.damaged-1"]];
+        game.Stage.Settle();
+
+        if (place == "A")
+        {
+            Assert.Equal(("A", false), (game.Node, File.Exists(told[2])));
+            Assert.Empty(game.Stage.Texts.Intersect(told));
+            return;
+        }
+        Assert.Equal(("Start", 0), (game.Node, game.Errors.Count));
+        Assert.Equal(told, game.Stage.Texts.Intersect(told));
+        Assert.Equal(bytes, File.ReadAllBytes(told[2]));
+
+        game.Tap(language == "en" ? "One" : "ru One");
+        Assert.Empty(game.Stage.Texts.Intersect(told));
+        Assert.Equal("A", NodeIn(game.Data["savedGame.gd"]));
+        Assert.Equal(bytes, File.ReadAllBytes(told[2]));
+    }
+
     [Fact]
     public void A_burst_of_changes_is_written_once()
     {
@@ -205,6 +246,60 @@ public sealed class SaveTests
         Assert.Equal("B", NodeIn(save));
         choose("Three");
         Assert.Equal("C", NodeIn(save));
+    }
+
+    [Fact]
+    public void A_data_folder_taken_away_during_play_is_made_again_at_the_next_write_and_nothing_played_is_lost()
+    {
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n[[{{Two}}|B]]\n:: B\n{{There}}");
+        using var game = content.Launch().Begin();
+        game.Tap("One");
+
+        Directory.Delete(game.Data.Path, recursive: true);
+        game.Tap("Two");
+        game.Relaunch();
+        game.Stage.AdvanceUntil(() => game.AwaitsChoice);
+
+        Assert.Equal("B", game.Node);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("en", "The game's folder is gone, and could not be made again:")]
+    [InlineData("ru", "Папки игры больше нет, и создать её заново не удалось:")]
+    public void A_data_folder_that_cannot_be_made_again_is_named_as_gone_until_it_can(string language, string reason)
+    {
+        using var content = new TestContent(":: Start\n[[{{One}}|A]]\n:: A\n{{There}}");
+        using var game = content.Launch(language).Begin();
+
+        // A file where the folder was stands in the way of making it again.
+        Directory.Delete(game.Data.Path, recursive: true);
+        File.WriteAllText(game.Data.Path, "");
+        WhileSavingFails(game, language == "en" ? "One" : "ru One");
+        Assert.Subset(game.Stage.Texts.ToHashSet(), new HashSet<string> { reason, game.Data.Path });
+
+        File.Delete(game.Data.Path);
+        game.Stage.Advance(3.1);
+        Assert.DoesNotContain(reason, game.Stage.Texts);
+        Assert.Equal("A", NodeIn(game.Data["savedGame.gd"]));
+    }
+
+    [Fact]
+    public void On_a_first_launch_with_a_full_disk_the_terms_say_so_and_the_agreement_is_kept_once_there_is_room()
+    {
+        using var content = new TestContent(":: Start\n{{Hello}}");
+        using var game = new TestGame(content.Folder.Path, beforeLaunch: each =>
+            File.CreateSymbolicLink(each.Data["savedGame.gd.tmp"], "/dev/full"));
+        game.Stage.AdvanceUntil(() => game.Stage.Texts.Contains("I agree"));
+        game.Stage.Advance(2);
+
+        // In front of the question, not on the story screen behind it.
+        Assert.Contains("The disk is full.", game.Stage.Texts.SkipWhile(text => text != "I agree"));
+        game.Tap("terms_agree");
+        game.Stage.Advance(3.1);
+
+        Assert.DoesNotContain("The disk is full.", game.Stage.Texts);
+        Assert.Equal(true, Read(File.ReadAllBytes(game.Data["savedGame.gd"]))["terms_and_policy_agreed"]);
     }
 
     [Fact]

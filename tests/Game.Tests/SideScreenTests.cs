@@ -129,10 +129,10 @@ public sealed class SideScreenTests
     [Theory]
     [InlineData("[[{{First}}|Nowhere]]", "no node 'Nowhere'")]
     [InlineData("(info_2: a) [[{{Other}}|B]] [[{{First}}|A]]", "lists only 1 ids")]
-    [InlineData("(info_1: a, gone) [[{{First}}|A]]", "Screenplay with id gone not found")]
+    [InlineData("(info_1: a, gone) [[{{First}}|A]]", "no card \"gone\"")]
     [InlineData("(hire_1: cook, cook_9) [[{{First}}|A]]", "no worker 'cook_9'")]
     [InlineData("(character-selector_1: x) [[{{First}}|A]]", "no hero")]
-    [InlineData("(minigame_1: level_chess_1) [[{{First}}|A]]", "Mini-game with id chess not found in config.")]
+    [InlineData("(minigame_1: level_chess_1) [[{{First}}|A]]", "The mini-game \"chess\" is not listed under \"mini_games\"")]
     public void Broken_story_data_is_logged_and_refuses_the_choice(string hub, string complaint)
     {
         using var content = Content(hub + " [[{{Safe}}|B]]");

@@ -1,9 +1,12 @@
 using Autofac;
 using Game.Configs;
 using Game.Scopes;
+using Game.Services;
 using Game.Templates;
 using Game.Views;
+using Game.Views.Letter;
 using Vastrel.Stage.Assets;
+using Vastrel.Stage.Graphics;
 using Vastrel.Stage.Layout;
 using Vastrel.Stage.Text;
 
@@ -76,9 +79,10 @@ public sealed class StartupTests
     {
         using var server = new LoopbackServer();
         var story = server.Serve("other.csv", TestContent.Table(":: Start\n{{Another story}}"));
+        var info = server.Serve("other.json", """{ "english": {} }""");
         using var content = Remote(server.Serve("remote.json", $$"""
             {
-              "production_stories": { "7": { "story_url": "{{story}}", "info_url": "{{server.Address("none.json")}}" } },
+              "production_stories": { "7": { "story_url": "{{story}}", "info_url": "{{info}}" } },
               "production_story_id": 7,
               "production_project_config": "{ \"active_story_section_animation\": \" False \" }",
               "production_ads": { "review_node": "Later" },
@@ -90,7 +94,7 @@ public sealed class StartupTests
         Assert.Contains("Another story", game.Stage.Texts);
         Assert.False(game.Get<ProjectConfig>().ActiveStorySectionAnimation);
         Assert.Equal("Later", game.Get<AdsConfig>().ReviewNode);
-        Assert.Equal(["Request error: HTTP 404 Answer", "Screen HudScreen has no variant C"], game.Errors);
+        Assert.Equal(["Screen HudScreen has no variant C"], game.Errors);
         Assert.Single(server.Requests, "remote.json");
         game.Tap("Start over");
         Assert.InRange(game.Stage.Find("Sheet").WorldRect.Min.Y, 0, 40);
@@ -203,7 +207,7 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData("ru", "key,english,russian\r\n terms_agree ,Yes, Да \r\nshort,x\r\n\r\n", " Да ", "'short' is too short")]
+    [InlineData("ru", "key,english,russian\r\n terms_agree ,Yes, Да \r\nshort,x\r\n\r\n", " Да ", "the row \"short\" is too short")]
     [InlineData("de", "key,english\r\nterms_agree,No\r\nterms_agree,Yes\r\nnew,x", "Yes", "No reference for key 'new'")]
     [InlineData("ru", "key,french\r\nterms_agree,Oui", "Oui", "Current locale russian not found")]
     [InlineData("en", "key,english\nterms_agree,Yes\n", "I agree", "must end in CR LF")]
@@ -248,6 +252,79 @@ public sealed class StartupTests
             read.UnionWith(game.Stage.Texts);
         }
         Assert.Subset(read, warnings.ToHashSet());
+    }
+
+    [Fact]
+    public void The_log_shows_a_long_entry_whole_and_as_written_wrapped_to_the_sheet()
+    {
+        const string CONDITION =
+            "$title is \"<b>\" and $money >= 5 and $diamonds >= 5 and $stars >= 3 and $favours >= 2 and $trust >= 1000 and";
+        using var content = new TestContent(
+            $":: Start\n(if: {CONDITION})[{{{{Rich}}}}]\n[[{{{{On}}}}|Start]]",
+            """{ "environment": { "is_development": true } }""");
+        using var game = content.Launch().Begin();
+        var warning = Assert.Single(game.Stage.Log, entry => Unread(entry.Message));
+
+        game.Tap("Log");
+
+        var label = Assert.Single(game.Stage.Find("Lines").FindBelow<Label>(), label => Unread(label.PlainText));
+        Assert.Equal($"Warning: {warning.Message}", label.PlainText);
+        Assert.EndsWith("at position 107", label.PlainText, StringComparison.Ordinal);
+        var (box, viewport) = (label.Box.WorldRect, game.Stage.Find("Lines").WorldRect);
+        Assert.InRange(box.Height, 2.5f * label.Style.Size, float.PositiveInfinity);
+        Assert.Equal(label.PreferredHeightAt(box.Width), box.Height, 0.5f);
+        Assert.Equal(box.Size, viewport.Intersect(box).Size, (seen, whole) => Vector2.Distance(seen, whole) < 0.5f);
+
+        static bool Unread(string text) => text.Contains("cannot be read", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_log_s_tab_covers_nothing_that_the_story_screen_a_page_a_letter_or_the_menu_shows()
+    {
+        const string FIRST = "Choice 1 of five, long enough to take the width";
+        var choices = string.Concat(Enumerable.Range(1, 5).Select(n => $"[[{{{{{FIRST.Replace('1', (char)('0' + n))}}}}}|A]]"));
+        using var content = new TestContent(
+            $":: Start\n(background: hall) (character: anna_happy, left)\n{{{{Hello}}}}\n(info_1: a, b) {choices}\n:: A\n",
+            """{ "environment": { "is_development": true } }""",
+            """{ "infos": { "a": { "image": "card", "items": [] }, "b": { "image": "card", "items": [] } } }""");
+        using var game = content.Launch().Begin();
+        var tab = game.Stage.Find("Toggle").WorldRect;
+        List<string> covered = [];
+
+        Look("the story screen");
+        game.Tap(FIRST);
+        Look("the cards");
+        game.Tap("Back");
+        _ = game.Get<INavigationService>().OpenAsync<LetterScreen, string>("Dear heir", animate: false);
+        game.Tap("Letter");
+        Look("the letter");
+        game.Tap("Letter", "Menu");
+        Look("the menu");
+
+        Assert.Empty(covered);
+
+        // What a screen draws that the tab is over, but for what spans the whole screen behind everything.
+        void Look(string screen) => covered.AddRange(
+            Drawn(game.Stage.Canvas).Where(drawn => drawn.Width < Canvas.WIDTH && drawn.Overlaps(tab))
+                .Select(drawn => $"{screen}: {drawn}"));
+    }
+
+    private static IEnumerable<Rect> Drawn(Box box)
+    {
+        if (box is not { Active: true, Scale: > 0, Name: not "Console" } || box.Get<OpacityGroup>() is { Opacity: <= 0 })
+            return [];
+
+        var own = box.Components.OfType<Graphic>().Where(graphic => graphic.Opacity > 0).Select(graphic =>
+            graphic is Label label ? TextArea(label) : box.WorldRect);
+        return own.Concat(box.ChildBoxes.SelectMany(Drawn));
+    }
+
+    /// <summary>Where a label's words are, within its box.</summary>
+    private static Rect TextArea(Label label)
+    {
+        var box = label.Box.WorldRect;
+        var size = Vector2.Min(new(label.PreferredWidth, label.PreferredHeightAt(box.Width)), box.Size);
+        return new(box.Min + (box.Size - size) * label.Alignment, size);
     }
 
     private static TestContent Remote(string address) => new(STORY, $$"""

@@ -1,4 +1,12 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Vastrel.Platform.Frames;
 using Vastrel.Platform.Http;
 
 namespace Vastrel.Platform.Tests;
@@ -82,7 +90,38 @@ public sealed class DownloaderTests
 
         var download = LoopRunner.Run(() => downloader.Get(address));
 
-        Assert.Equal(new Download(DownloadStatus.ConnectionError, $"{address} did not answer in whole within 1 s"), download);
+        Assert.Equal(
+            new Download(DownloadStatus.ConnectionError, $"{address} did not answer in whole within 1 s", new(DownloadProblem.TimedOut, "1")),
+            download);
+    }
+
+    [Fact]
+    public void Under_a_shared_deadline_a_later_file_is_told_the_time_it_had_and_one_asked_for_too_late_is_never_sent()
+    {
+        using var server = new LoopbackServer();
+        var first = server.ServeRaw("first", async stream =>
+        {
+            await Task.Delay(300);
+            await stream.WriteAsync(LoopbackServer.Head(200, "Content-Length: 0"));
+        });
+        var second = server.Serve("second", "never whole", stalls: true);
+        var downloader = new Downloader(".", new() { Deadline = TimeSpan.FromSeconds(1), StallLimit = LONG });
+
+        using var shared = downloader.ShareDeadline();
+        Assert.Equal(DownloadStatus.Success, LoopRunner.Run(() => downloader.Get(first)).Status);
+        var cut = LoopRunner.Run(() => downloader.Get(second));
+        var late = LoopRunner.Run(() => downloader.Get(server.Address("third")));
+
+        Assert.Equal(DownloadProblem.TimedOut, cut.Why.Problem);
+        Assert.InRange(double.Parse(cut.Why.Detail, CultureInfo.InvariantCulture), 0, 0.7);
+        Assert.Equal($"{second} did not answer in whole within {cut.Why.Detail} s, what was left of the start's 1 s", cut.Text);
+        Assert.Equal(
+            new Download(
+                DownloadStatus.ConnectionError,
+                $"{server.Address("third")} was not asked for: the start's downloads had used up their 1 s",
+                new(DownloadProblem.NotAsked, "1")),
+            late);
+        Assert.DoesNotContain("third", server.Requests);
     }
 
     [Theory]
@@ -116,8 +155,40 @@ public sealed class DownloaderTests
         var looped = LoopRunner.Run(() => downloader.Get(loop));
 
         Assert.Equal(new Download(DownloadStatus.Success, "arrived"), arrived);
-        Assert.Equal(new Download(DownloadStatus.ProtocolError, $"{loop} redirected more than 5 times in a row"), looped);
+        Assert.Equal(
+            new Download(DownloadStatus.ProtocolError, $"{loop} redirected more than 5 times in a row", new(DownloadProblem.TooManyRedirects, "5")),
+            looped);
         Assert.Equal(Downloader.MAX_REDIRECTS + 1, server.Requests.Count(path => path == "loop"));
+    }
+
+    [Fact]
+    public async Task A_server_whose_certificate_is_not_trusted_is_told_apart_from_one_that_cannot_be_reached()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            await using var secure = new SslStream(client.GetStream());
+            try
+            {
+                await secure.AuthenticateAsServerAsync(certificate);
+            }
+            catch (Exception exception) when (exception is IOException or AuthenticationException)
+            {
+                // The game hung up on the certificate.
+            }
+        });
+
+        var download = LoopRunner.Run(() => new Downloader(".").Get($"https://{listener.LocalEndpoint}/story.csv"));
+        await serving;
+        listener.Stop();
+
+        Assert.Equal(DownloadProblem.NotTrusted, download.Why.Problem);
+        Assert.Contains("UntrustedRoot", download.Why.Detail, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -142,6 +213,7 @@ public sealed class DownloaderTests
         folder.Write("content/story/a.csv", "before");
         folder.Write("content-private/key", "outside");
         var downloader = new Downloader(folder["content"]);
+        using var game = new FrameLoop().Enter();
 
         downloader.ReadAhead("story/a.csv");
         downloader.ReadAhead("../content-private/key");

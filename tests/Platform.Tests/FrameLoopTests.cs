@@ -55,6 +55,39 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void Ending_a_game_waits_for_its_work_on_other_threads_and_logs_the_failures_that_nobody_took()
+    {
+        var loop = new FrameLoop();
+        List<string> log = [];
+        loop.Logged += entry => log.Add(entry.Message.Split('\n')[0]);
+        var ended = 0;
+        using (loop.Enter())
+        {
+            Clock.Offload(() =>
+            {
+                Thread.Sleep(50);
+                return Interlocked.Increment(ref ended);
+            }).Forget();
+            Clock.Offload(new Func<int>(() =>
+            {
+                Thread.Sleep(50);
+                throw new InvalidOperationException("offloaded");
+            })).Forget();
+            Clock.Ahead(new Func<int>(() => throw new InvalidOperationException("forgotten")));
+            Clock.Take(Clock.Ahead(new Func<int>(() => throw new InvalidOperationException("taken"))));
+            Clock.Ahead(() => Interlocked.Increment(ref ended));
+        }
+
+        loop.End(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(2, ended);
+        Assert.Equal(["System.InvalidOperationException: offloaded", "System.InvalidOperationException: forgotten"], log);
+        // Outside every game there is nobody to tell.
+        Assert.All<Action>([() => Clock.Ahead(() => 1), () => Clock.Offload(() => 1)],
+            begin => Assert.Throws<InvalidOperationException>(begin));
+    }
+
+    [Fact]
     public void Failures_that_nobody_catches_reach_the_log_of_their_own_game()
     {
         var (loop, other) = (new FrameLoop(), new FrameLoop());

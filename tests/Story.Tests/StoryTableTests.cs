@@ -71,11 +71,11 @@ public sealed class StoryTableTests
     [InlineData("no id line", "#id")]
     public void A_cell_whose_text_forms_no_entry_is_warned_of(string cell, string reason)
     {
-        var logger = new RecordingLogger();
+        List<string> mistakes = [];
 
-        StoryTable.Read($"{HEADER}A,x, ,\"{cell}\"", logger);
+        StoryTable.Read($"{HEADER}A,x, ,\"{cell}\"", mistakes);
 
-        Assert.Matches($"^Warning: .*line 2.*\"A\".*\"ru\".*{reason}", Assert.Single(logger.Lines));
+        Assert.Matches($"^Story table, line 2: .*\"A\".*\"ru\".*{reason}", Assert.Single(mistakes));
     }
 
     [Theory]

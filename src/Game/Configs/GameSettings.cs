@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Game.Views.ManageTypes;
 using Game.Views.Screens.CitySelector;
@@ -14,7 +15,7 @@ public sealed class GameSettings
     /// <summary>Where both remote services fetch from, unless they are on the local branch.</summary>
     public string? RemoteConfigUrl { get; init; }
 
-    public IReadOnlyList<Locale> Languages { get; init; } = [new("en", "english", "English")];
+    public IReadOnlyList<Locale> Languages { get; init => field = EachOnce(value); } = [new("en", "english", "English")];
 
     public ProjectConfig Project { get; init; } = new();
 
@@ -45,6 +46,17 @@ public sealed class GameSettings
     public TermsConfig Terms { get; init; } = new();
 
     public DownloadConfig Downloads { get; init; } = new();
+
+    // The languages are told apart by their codes in the story table and by their names in the information file.
+    private static IReadOnlyList<Locale> EachOnce(IReadOnlyList<Locale> languages)
+    {
+        foreach (var (member, of) in new (string, Func<Locale, string>)[] { ("code", each => each.Code), ("name", each => each.Name) })
+        {
+            if (languages.GroupBy(of).FirstOrDefault(same => same.Count() > 1) is { } twice)
+                throw new JsonException($"Two of the \"languages\" have the {member} \"{twice.Key}\": give each its own.");
+        }
+        return languages;
+    }
 
     /// <summary>Start-up steps of equal priority run in this order.</summary>
     [JsonIgnore]

@@ -15,8 +15,8 @@ internal sealed class InterfaceTextRows(string table, int start)
     public int MostRows() => table.AsSpan(start).Count("\r\n") + 1;
 
     /// <summary>Each row that is not blank: its line, its key, the text of the column (null when the row is too short
-    /// to have one), and its first cell that holds bytes that were not UTF-8 (-1 for none).</summary>
-    public IEnumerable<(int Line, string Key, string? Text, int NotUtf8)> Texts(int column)
+    /// to have one), how many cells it has, and its first cell that holds bytes that were not UTF-8 (-1 for none).</summary>
+    public IEnumerable<(int Line, string Key, string? Text, int Cells, int NotUtf8)> Texts(int column)
     {
         _strings.EnsureCapacity(MostRows());
         var line = 1;
@@ -28,12 +28,12 @@ internal sealed class InterfaceTextRows(string table, int start)
             if (table.AsSpan(row.Start..row.End).IsWhiteSpace())
                 continue;
 
-            var (key, text, notUtf8) = Read(row.Start, row.End, column);
-            yield return (line, key, text, notUtf8);
+            var (key, text, cells, notUtf8) = Read(row.Start, row.End, column);
+            yield return (line, key, text, cells, notUtf8);
         }
     }
 
-    private (string Key, string? Text, int NotUtf8) Read(int start, int end, int column)
+    private (string Key, string? Text, int Cells, int NotUtf8) Read(int start, int end, int column)
     {
         var row = table.AsSpan(start..end);
         var (key, text, notUtf8) = ((string?)null, (string?)null, -1);
@@ -48,7 +48,7 @@ internal sealed class InterfaceTextRows(string table, int start)
             if (cell == column)
                 text = Shared(content);
             if (comma < 0)
-                return (key!, text, notUtf8);
+                return (key!, text, cell + 1, notUtf8);
             row = row[(comma + 1)..];
         }
     }

@@ -54,7 +54,7 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
         if (header < 0)
         {
             if (csvString.Contains('\n'))
-                Log.Warning("The interface-text table is ignored: its lines end in LF, and must end in CR LF");
+                _mistakes.Add($"{TABLE}, line 1: the table is ignored: its lines end in LF, and must end in CR LF.");
             return;
         }
 
@@ -71,7 +71,7 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
             var column = ColumnOf(locale, languages, told);
             _localizer.Patch(
                 locale,
-                told ? Told(rows.Texts(column), languages) : rows.Texts(column).Where(row => row.Text is not null)
+                told ? Told(rows.Texts(column), column, languages) : rows.Texts(column).Where(row => row.Text is not null)
                     .Select(row => (row.Key, row.Text!)),
                 told ? key => Log.Info($"No reference for key '{key}'") : null,
                 most);
@@ -108,16 +108,21 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
             whenUnlisted: "it is never used."));
     }
 
-    /// <summary>The rows' texts, with a warning for each row too short to have one.</summary>
+    /// <summary>The rows' texts, with the mistakes of the rows that are too short.</summary>
     private IEnumerable<(string Key, string Text)> Told(
-        IEnumerable<(int Line, string Key, string? Text, int NotUtf8)> rows, string[] languages)
+        IEnumerable<(int Line, string Key, string? Text, int Cells, int NotUtf8)> rows, int column, string[] languages)
     {
-        foreach (var (line, key, text, notUtf8) in rows)
+        foreach (var (line, key, text, cells, notUtf8) in rows)
         {
             if (notUtf8 >= 0)
                 FindBytesNotUtf8(line, key, notUtf8, languages);
+            if (cells <= languages.Length && column < cells)
+            {
+                _mistakes.Add($"{TABLE}, line {line}: the row \"{key}\" has no text for \"{languages[cells - 1]}\", "
+                    + "so a game that starts in it keeps its own text there.");
+            }
             if (text is null)
-                Log.Warning($"The interface-text table's row '{key}' is too short, and is skipped");
+                _mistakes.Add($"{TABLE}, line {line}: the row \"{key}\" is too short, and is skipped.");
             else
                 yield return (key, text);
         }

@@ -16,5 +16,5 @@ public sealed class MapConfig : ScriptableConfig
     public IReadOnlyDictionary<string, MapTemplate> Maps => Files.ToDictionary(map => map.Id);
 
     public MapTemplate TemplateOf(string mapId) =>
-        Maps.GetValueOrDefault(mapId) ?? throw new ArgumentException($"Map with id {mapId} not found in MapConfig");
+        Maps.GetValueOrDefault(mapId) ?? throw new ArgumentException($"The map \"{mapId}\" is not listed under \"maps.files\" in settings.json.");
 }

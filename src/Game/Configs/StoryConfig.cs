@@ -4,7 +4,6 @@ using System.Text.Json.Serialization;
 using Core;
 using Game.Services;
 using Game.Story.Info;
-using Microsoft.Extensions.Logging;
 using Vastrel.Platform.Http;
 using Vastrel.Platform.Json;
 using Vastrel.Story.Engine;
@@ -36,7 +35,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     private ILoaderService _loaderService = null!;
     private IRemoteService _remoteService = null!;
-    private ILogger _logger = null!;
+    private Task<Download>? _infoRead;
     private Task<DecodedInfo?>? _infoAhead;
 
     public string? StoryUrl { get; set; } = "story/story.csv";
@@ -56,6 +55,10 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     [JsonIgnore]
     public int TableHeaderLine { get; private set; } = 1;
 
+    /// <summary>What the reading of the table got past, each as a line for the log.</summary>
+    [JsonIgnore]
+    public List<string> TableMistakes { get; } = [];
+
     /// <summary>The information file as it came, if it did.</summary>
     [JsonIgnore]
     public string? Info { get; private set; }
@@ -66,21 +69,26 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     BootPriority IAsyncGameInitializable.Priority => BootPriority.Config;
 
-    public void Construct(ILoaderService loaderService, IRemoteService remoteService, ILogger<StoryConfig> logger)
+    public void Construct(ILoaderService loaderService, IRemoteService remoteService)
     {
         _loaderService = loaderService;
         _remoteService = remoteService;
-        _logger = logger;
     }
 
     public async Task InitializeAsync()
     {
         PickStory();
-        var texts = await Task.WhenAll(_loaderService.Load(StoryUrl), _loaderService.Load(InfoUrl));
+        var texts = await Task.WhenAll<string?>(_loaderService.Require(StoryUrl, "load_failed_story")!, LoadInfo());
         Info = texts[1];
-        StoryNodes = ReadTable(texts[0] ?? throw new IOException($"The story could not be loaded from {StoryUrl}."));
+        StoryNodes = ReadTable(texts[0]!);
         Infos = ReadInfos();
     }
+
+    // A story may do without an information file, but one that it names and that does not come would leave the player
+    // stuck at the first card, worker or mini-game.
+    private async Task<string?> LoadInfo() => string.IsNullOrEmpty(InfoUrl)
+        ? await _loaderService.Load(InfoUrl)
+        : await _loaderService.Require(InfoUrl, "load_failed_info");
 
     /// <summary>
     /// Has the files that are in the content folder read on other threads, and the information file decoded there,
@@ -91,6 +99,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
         downloader.ReadAhead(StoryUrl);
         if (downloader.ReadAhead(InfoUrl) is { } read)
         {
+            _infoRead = read;
             _infoAhead = Clock.Ahead(async () =>
                 await read is { Status: DownloadStatus.Success } info ? DecodeInfo(info.Text) : null);
         }
@@ -115,7 +124,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     private IReadOnlyDictionary<string, StoryPassage> ReadTable(string text)
     {
-        var passages = StoryTable.Read(text, _logger);
+        var passages = StoryTable.Read(text, TableMistakes);
         TableHeaderLine = StoryTable.HeaderLine(text);
         return passages.ContainsKey(NodeId.Start)
             ? passages
@@ -128,9 +137,13 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
             return [];
 
         // The same text as the file that was read ahead has been decoded already, or is being decoded, and this thread
-        // would have had to do it anyway, so it waits for the rest of it.
-        var decoded = _infoAhead?.Result is { } ahead && ahead.Text == Info ? ahead : DecodeInfo(Info);
-        _infoAhead = null;
+        // would have had to do it anyway, so it waits for the rest of it. Another text, such as a remote file's, is
+        // told apart by the file as it was read, without waiting for its decoding.
+        var decoded = _infoAhead is { } ahead && _infoRead is { IsCompletedSuccessfully: true } read
+            && read.Result is { Status: DownloadStatus.Success } info && info.Text == Info
+                ? Clock.Take(ahead).GetAwaiter().GetResult()!
+                : DecodeInfo(Info);
+        (_infoRead, _infoAhead) = (null, null);
         if (decoded.Mistake?.SourceException is JsonException mistake)
         {
             throw new InvalidDataException(
@@ -144,16 +157,16 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
     {
         try
         {
-            return new(text, JsonSerializer.Deserialize<Dictionary<string, InfoEngine.Data?>>(text, INFO_OPTIONS), null);
+            return new(JsonSerializer.Deserialize<Dictionary<string, InfoEngine.Data?>>(text, INFO_OPTIONS), null);
         }
         catch (Exception exception)
         {
-            return new(text, null, ExceptionDispatchInfo.Capture(exception));
+            return new(null, ExceptionDispatchInfo.Capture(exception));
         }
     }
 
     /// <summary>What the information file came to: its languages, or why it has none.</summary>
-    private sealed record DecodedInfo(string Text, Dictionary<string, InfoEngine.Data?>? Infos, ExceptionDispatchInfo? Mistake);
+    private sealed record DecodedInfo(Dictionary<string, InfoEngine.Data?>? Infos, ExceptionDispatchInfo? Mistake);
 
     /// <summary>One story of the remote list.</summary>
     public sealed record StoryData(string? StoryUrl, string? InfoUrl);

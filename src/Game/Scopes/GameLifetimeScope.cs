@@ -48,6 +48,7 @@ public sealed class GameLifetimeScope(LifetimeScope project, ViewsConfig viewsCo
         builder.RegisterSystem<HudModel>();
         builder.RegisterSystem<TermsAndPolicyModel>();
         builder.RegisterSystem<RestartModel>();
+        builder.RegisterSystem<KeptSaveModel>();
 
         builder.RegisterViewModel<HudViewModel>();
         builder.RegisterViewModel<PlayerViewModel>();

@@ -56,6 +56,7 @@ public sealed class ProjectLifetimeScope(
     private void RegisterPlatform(ContainerBuilder builder)
     {
         var localizer = new Localizer(device, settings.Languages);
+        curtain.Localizer = localizer;
         builder.RegisterInstance(device);
         builder.RegisterInstance(assets);
         builder.RegisterInstance(scenes);

@@ -26,7 +26,7 @@ public static class CurtainTemplate
         track.AddSheet(radius: 17);
         var bar = track.AddBox("Bar").Fill(new(8)).Add(new Panel { Color = Theme.Gold, Radius = 9, FillAmount = 0 });
 
-        var (failure, reason) = Failure(root);
+        var (failure, words) = Failure(root);
         return root.Add(new Curtain
         {
             CanvasGroup = root.Add(new OpacityGroup()),
@@ -34,22 +34,25 @@ public static class CurtainTemplate
             LoaderObject = track,
             Loader = bar,
             FailureObject = failure,
-            FailureText = reason,
+            FailureHeading = words[0],
+            FailureText = words[1],
+            FailureComfort = words[2],
         });
     }
 
-    private static (Box Sheet, Label Reason) Failure(Box root)
+    /// <returns>The sheet, and its heading, reason and comfort.</returns>
+    private static (Box Sheet, Label[] Words) Failure(Box root)
     {
         var sheet = root.AddBox("Failure").AlongBottom(820, distance: 140, sides: 64);
         sheet.Active = false;
         sheet.AddSheet();
-        sheet.AddBox("Heading").AlongTop(90, 40, Theme.PADDING)
-            .AddFittedText(Theme.Title, Theme.Gold).Text = "The game could not start";
-        sheet.AddBox("Comfort").AlongBottom(60, 40, Theme.PADDING)
-            .AddFittedText(Theme.Caption, Theme.Mist).Text = "Your saved progress has not been touched.";
+        var heading = sheet.AddBox("Heading").AlongTop(90, 40, Theme.PADDING).AddFittedText(Theme.Title, Theme.Gold);
+        heading.Text = "The game could not start";
+        var comfort = sheet.AddBox("Comfort").AlongBottom(60, 40, Theme.PADDING).AddFittedText(Theme.Caption, Theme.Mist);
+        comfort.Text = "Your saved progress has not been touched.";
 
         var reason = sheet.AddBox("Reason").Fill(new(Theme.PADDING, 150, Theme.PADDING, 120));
         reason.Clips = true;
-        return (sheet, reason.AddFittedText(Theme.Body, Theme.Cream));
+        return (sheet, [heading, reason.AddFittedText(Theme.Body, Theme.Cream), comfort]);
     }
 }

@@ -12,6 +12,8 @@ public static class SceneTemplates
     private const float BACKGROUND_WIDTH = 1320;
     private const float CHARACTER_WIDTH = 820;
     private const float CHARACTER_HEIGHT = 1600;
+    private const float TAB_RADIUS = 12;
+    private const float TAB_LEFT = Theme.MARGIN + Theme.ROUND_BUTTON + 2 * Theme.GAP;
 
     public static Box Boot(LifetimeScope project) =>
         (Box)new Box(Bootstrap.SCENE).Add(new Bootstrap(project, Console)).Owner;
@@ -67,11 +69,23 @@ public static class SceneTemplates
         sheet.Active = false;
         var (scroll, lines) = sheet.AddBox("Lines").Fill(new(4)).AddScrollingColumn(new(16, 16, 28, 16), spacing: 4);
 
-        var tab = root.AddBox("Toggle").Pin(Anchor.TopLeft, 110, 56, Theme.MARGIN, -316);
+        // A tab that hangs from the top edge into the margin that every screen leaves there, so that it hides nothing,
+        // and clear of a page's back button. Its upper corners are above the edge, out of sight.
+        var tab = root.AddBox("Toggle").Pin(Anchor.TopLeft, 128, Theme.MARGIN + TAB_RADIUS, TAB_LEFT, TAB_RADIUS);
         var toggle = tab.Add(new Button());
-        tab.AddFace(toggle, Theme.Secondary, radius: 12);
-        tab.AddBox("Text").AddFittedText(Theme.Caption, Theme.Cream).Text = "Log";
-        return root.Add(new DebugConsole(toggle, sheet, scroll, () => lines.Box.AddBox("Line")
-            .AddText(Theme.Caption with { Size = 26 }, Theme.Mist))).Box;
+        tab.AddFace(toggle, Theme.Secondary, radius: TAB_RADIUS);
+        tab.AddBox("Text").AlongBottom(Theme.MARGIN).AddFittedText(Theme.Caption with { Size = 24 }, Theme.Cream)
+            .Text = "Log";
+        return root.Add(new DebugConsole(toggle, sheet, scroll, severity => lines.Box.AddBox("Line").Add(new Label
+        {
+            Style = Theme.Caption with { Size = 26 },
+            Color = severity switch
+            {
+                Severity.Info => Theme.Mist,
+                Severity.Warning => Theme.Gold,
+                _ => Theme.Crimson.Toward(Theme.Cream, 0.45f),
+            },
+            ReadsTags = false,
+        }))).Box;
     }
 }

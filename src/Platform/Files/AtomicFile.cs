@@ -4,13 +4,15 @@ public static class AtomicFile
 {
     /// <summary>
     /// Replaces a file in one step: whenever the power fails, it is wholly the old one or the new. A write that fails
-    /// leaves the old one as it was, and takes its unfinished copy away with it.
+    /// leaves the old one as it was, and takes its unfinished copy away with it. A folder that was taken away is made
+    /// again, so that what comes after is not lost with it.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         var temporary = path + ".tmp";
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(content);

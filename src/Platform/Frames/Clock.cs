@@ -24,19 +24,34 @@ public static class Clock
     // it and lets no game time pass while it runs.
 
     /// <summary>Runs slow work that touches nothing of the game on another thread, and ends in a later frame.</summary>
-    public static Task<T> Offload<T>(Func<Task<T>> work) => FrameLoop.Running.HandOver(FrameLoop.Begin(work));
+    public static Task<T> Offload<T>(Func<Task<T>> work) => FrameLoop.Running.HandOver(Task.Run(work));
 
     /// <inheritdoc cref="Offload{T}(Func{Task{T}})"/>
     public static Task<T> Offload<T>(Func<T> work) => Offload(() => Task.FromResult(work()));
 
     /// <summary>
     /// Begins work that touches nothing of the game on another thread, for the game to take later, such as a file read
-    /// ahead. The task is the work's own: it ends on that thread, and may be waited for.
+    /// ahead. The task is the work's own: it ends on that thread, and may be waited for. Whoever uses its result takes
+    /// it first with <see cref="Take{T}"/>; if it fails and nobody has, the failure is logged when the game ends.
     /// </summary>
-    public static Task<T> Ahead<T>(Func<Task<T>> work) => FrameLoop.Begin(work);
+    public static Task<T> Ahead<T>(Func<Task<T>> work) => FrameLoop.Running.BeginAhead(work);
 
     /// <inheritdoc cref="Ahead{T}(Func{Task{T}})"/>
     public static Task<T> Ahead<T>(Func<T> work) => Ahead(() => Task.FromResult(work()));
+
+    /// <inheritdoc cref="Ahead{T}(Func{Task{T}})"/>
+    public static Task Ahead(Action work) => Ahead(() =>
+    {
+        work();
+        return true;
+    });
+
+    /// <summary>Takes work begun ahead: from now on, its failure is the caller's to handle.</summary>
+    public static Task<T> Take<T>(Task<T> ahead)
+    {
+        FrameLoop.Running.Take(ahead);
+        return ahead;
+    }
 
     /// <summary>Waits, as for offloaded work, for a task that already runs on another thread.</summary>
     public static Task Offloaded(Task work) => FrameLoop.Running.HandOver(Ended(work));

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using R3;
 using Vastrel.Platform.Logging;
 
@@ -13,6 +14,10 @@ public sealed class FrameLoop : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
     private readonly List<Task> _offloaded = [];
     private readonly WaitList _waits = new();
+
+    // Work begun ahead that nobody has taken yet: a failure of it is logged when the game ends. Touched only on the
+    // loop's thread.
+    private readonly HashSet<Task> _untaken = [];
 
     static FrameLoop() => ObservableSystem.RegisterUnhandledExceptionHandler(Log.Exception);
 
@@ -88,19 +93,47 @@ public sealed class FrameLoop : SynchronizationContext
         return any;
     }
 
+    /// <summary>
+    /// Ends the game's work on other threads, as the game ends: waits, for at most the bound, until what was offloaded
+    /// or begun ahead has ended, and runs what it posted back, so that its failures reach the log. No game time passes.
+    /// Then each failure of work begun ahead that nobody took is logged.
+    /// </summary>
+    public void End(TimeSpan bound)
+    {
+        using var entry = Enter();
+        var waiting = Stopwatch.StartNew();
+        RunPosted();
+        // What is posted back may offload more, as a write that follows another does.
+        while (_offloaded.Count > 0 && bound - waiting.Elapsed is { Ticks: > 0 } left)
+        {
+            Task.WaitAll([.. _offloaded], left);
+            RunPosted();
+        }
+
+        if (_offloaded.Count > 0)
+            Log.Warning($"The game ended with {_offloaded.Count} pieces of work still running on other threads.");
+        foreach (var ahead in _untaken.Where(static work => work.IsFaulted))
+            Log.Exception(ahead.Exception!.InnerExceptions is [var only] ? only : ahead.Exception);
+        _untaken.Clear();
+    }
+
     internal Task Wait(double seconds, Func<bool>? condition, CancellationToken token) =>
         _waits.Add(Frame, Time + seconds, condition, token);
 
     /// <summary>
-    /// Begins work on another thread and gives its own task. The loop that runs on this thread, if any, counts it
-    /// among its offloaded work until it has ended; work begun outside every game belongs to none.
+    /// Begins work on another thread and gives its own task, which the loop counts among its offloaded work until it
+    /// has ended, and keeps until it is taken.
     /// </summary>
-    internal static Task<T> Begin<T>(Func<Task<T>> work)
+    internal Task<T> BeginAhead<T>(Func<Task<T>> work)
     {
         var running = Task.Run(work);
-        (Current as FrameLoop)?.Track(running);
+        Track(running);
+        _untaken.Add(running);
         return running;
     }
+
+    /// <summary>Hands work begun ahead to whoever takes its result, and with it any failure.</summary>
+    internal void Take(Task ahead) => _untaken.Remove(ahead);
 
     /// <summary>A task that ends in the frame after the given one has, counted among the offloaded work until then.</summary>
     internal Task<T> HandOver<T>(Task<T> work)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Vastrel.Platform.Http;
@@ -15,12 +16,27 @@ internal sealed class BoundedBody
     private int _usedOfLast;
     private long _length;
 
-    /// <summary>The body as UTF-8 text, or nothing when the stream holds more than <paramref name="maxBytes"/>.</summary>
+    // What a compressed body begins with: gzip's and zstd's marks.
+    private static readonly (byte[] Mark, string Name)[] COMPRESSED = [([0x1F, 0x8B], "gzip"), ([0x28, 0xB5, 0x2F, 0xFD], "zstd")];
+
+    // Marks of the other encodings of Unicode, the longer first, since UTF-32's little-endian one begins as UTF-16's.
+    private static readonly (byte[] Mark, string Name)[] OTHER_UNICODE =
+    [
+        ([0xFF, 0xFE, 0, 0], "UTF-32"), ([0, 0, 0xFE, 0xFF], "UTF-32"), ([0xFF, 0xFE], "UTF-16"), ([0xFE, 0xFF], "UTF-16"),
+    ];
+
+    /// <summary>
+    /// The body as UTF-8 text, or else why it is not: more in the stream than <paramref name="maxBytes"/>, or bytes
+    /// that are plainly no UTF-8 text at all. Stray bytes in a text are let through, to be shown as such.
+    /// </summary>
     /// <param name="received">Told of each part of the stream as it comes.</param>
-    public static async Task<string?> ReadText(Stream stream, long maxBytes, Action received, CancellationToken token)
+    public static async Task<(string? Text, DownloadReason Why)> ReadText(
+        Stream stream, long maxBytes, Action received, CancellationToken token)
     {
         var body = new BoundedBody();
-        return await body.Fill(stream, maxBytes, received, token) ? body.Decode() : null;
+        if (!await body.Fill(stream, maxBytes, received, token))
+            return (null, new(DownloadProblem.TooLarge, maxBytes.ToString(CultureInfo.InvariantCulture)));
+        return body.NotText() is { } why ? (null, why) : (body.Decode(), default);
     }
 
     private async Task<bool> Fill(Stream stream, long maxBytes, Action received, CancellationToken token)
@@ -37,6 +53,30 @@ internal sealed class BoundedBody
             received();
         }
         return false;
+    }
+
+    private DownloadReason? NotText()
+    {
+        var start = _pieces.Count == 0 ? [] : _pieces[0].AsSpan(0, _pieces.Count == 1 ? _usedOfLast : _pieces[0].Length);
+        foreach (var (mark, name) in COMPRESSED)
+        {
+            if (start.StartsWith(mark))
+                return new(DownloadProblem.Compressed, name);
+        }
+        foreach (var (mark, name) in OTHER_UNICODE)
+        {
+            if (start.StartsWith(mark))
+                return new(DownloadProblem.NotUtf8, name);
+        }
+
+        // No text has a zero byte, and UTF-16 without its mark has one beside every Latin letter.
+        foreach (var (piece, _) in Pieces())
+        {
+            var zero = piece.Span.IndexOf((byte)0);
+            if (zero >= 0)
+                return new(DownloadProblem.NotUtf8, zero < 2 && _length % 2 == 0 ? "UTF-16" : "");
+        }
+        return null;
     }
 
     private Memory<byte> FreeSpace(long wanted)

@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
+using System.Security.Authentication;
+using System.Text.RegularExpressions;
 using Vastrel.Platform.Files;
 using Vastrel.Platform.Frames;
 
@@ -17,11 +20,15 @@ public enum DownloadStatus
 }
 
 /// <param name="Status">How it ended.</param>
-/// <param name="Text">The body, or after a failure what went wrong.</param>
-public readonly record struct Download(DownloadStatus Status, string Text);
+/// <param name="Text">The body, or after a failure what went wrong, for the log.</param>
+/// <param name="Why">After a failure, its kind, for the player.</param>
+public readonly record struct Download(DownloadStatus Status, string Text, DownloadReason Why = default)
+{
+    public void Deconstruct(out DownloadStatus status, out string text) => (status, text) = (Status, Text);
+}
 
 /// <summary>Gets texts from web addresses. Any other address is a path that must stay inside the content folder.</summary>
-public sealed class Downloader(string contentFolder, DownloadLimits? limits = null)
+public sealed partial class Downloader(string contentFolder, DownloadLimits? limits = null)
 {
     /// <summary>How many redirects in a row are followed.</summary>
     public const int MAX_REDIRECTS = 5;
@@ -36,13 +43,17 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
 
     public Task<Download> Get(string? address)
     {
-        if (address is not null && _readAhead.Remove(address, out var read))
+        if (address is not null && _readAhead.Remove(address, out var ahead))
+        {
+            var read = Clock.Take(ahead);
             return read.IsCompleted ? read : Clock.Offload(() => read);
+        }
 
         if (!IsWeb(address, out var uri))
             return Clock.Offload(() => ReadFile(address ?? ""));
-        var ends = _shared?.Ends ?? DeadlineFromNow();
-        return Clock.Offload(() => Fetch(uri, ends));
+        var asked = Stopwatch.GetTimestamp();
+        var ends = _shared?.Ends(asked) ?? DeadlineFrom(asked);
+        return Clock.Offload(() => Fetch(uri, asked, ends));
     }
 
     /// <summary>
@@ -67,11 +78,19 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
     /// <summary>Lets go of what was read ahead and not asked for, as when the remote configuration named another file.</summary>
     public void ForgetReadAhead() => _readAhead.Clear();
 
-    private long DeadlineFromNow() =>
-        Stopwatch.GetTimestamp() + (long)(Limits.Deadline.TotalSeconds * Stopwatch.Frequency);
+    private long DeadlineFrom(long timestamp) => timestamp + (long)(Limits.Deadline.TotalSeconds * Stopwatch.Frequency);
+
+    private static string Seconds(double seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static bool IsWeb(string? address, out Uri uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri!) && IsWeb(uri);
+
+    // A scheme has two letters or more, so that a drive of Windows, "C:", reads as a path.
+    private static string? SchemeOf(string address) =>
+        SchemePattern().Match(address) is { Success: true } scheme ? scheme.Groups[1].Value : null;
+
+    [GeneratedRegex(@"^([A-Za-z][A-Za-z0-9+.\-]+):")]
+    private static partial Regex SchemePattern();
 
     private static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
 
@@ -79,34 +98,66 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
         or HttpStatusCode.Found or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect
         or HttpStatusCode.PermanentRedirect;
 
-    private static Download Refused(string reason) => new(DownloadStatus.ProtocolError, reason);
+    private static Download Refused(string reason, DownloadProblem problem, string detail = "") =>
+        new(DownloadStatus.ProtocolError, reason, new(problem, detail));
 
-    private Download TooLarge(object address) =>
-        new(DownloadStatus.ConnectionError, $"{address} holds more than the limit of {Limits.Size}");
+    private static Download Failed(string reason, DownloadProblem problem, string detail = "") =>
+        new(DownloadStatus.ConnectionError, reason, new(problem, detail));
+
+    /// <summary>The text of a body, or what it was instead, said of the address it came from.</summary>
+    private Download Body(object address, (string? Text, DownloadReason Why) body) => body switch
+    {
+        ({ } text, _) => new(DownloadStatus.Success, text),
+        (_, { Problem: DownloadProblem.TooLarge } why) =>
+            new(DownloadStatus.ConnectionError, $"{address} holds more than the limit of {Limits.Size}", why),
+        (_, { Problem: DownloadProblem.Compressed } why) => new(DownloadStatus.ProtocolError,
+            $"{address} came compressed with {why.Detail}, although the game asked for it as it is", why),
+        (_, var why) => new(DownloadStatus.ProtocolError,
+            $"{address} is not UTF-8 text{(why.Detail == "" ? "" : $": it is {why.Detail}")}", why),
+    };
 
     private async Task<Download> ReadFile(string address)
     {
+        if (SchemeOf(address) is { } scheme)
+        {
+            return Refused(
+                $"'{address}' is not read, for only http:// and https:// addresses and paths in the content folder are",
+                DownloadProblem.NotReadable,
+                scheme);
+        }
+
         try
         {
             var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)) + Path.DirectorySeparatorChar;
             var path = Path.GetFullPath(address, root);
             if (!path.StartsWith(root, StringComparison.Ordinal))
-                return Refused($"'{address}' is outside the content folder");
+                return Refused($"'{address}' is outside the content folder", DownloadProblem.OutsideContent);
 
             await using var file = File.OpenRead(path);
-            return await BoundedBody.ReadText(file, Limits.MaxBytes, () => { }, CancellationToken.None) is { } text
-                ? new(DownloadStatus.Success, text)
-                : TooLarge(address);
+            return Body(address, await BoundedBody.ReadText(file, Limits.MaxBytes, () => { }, CancellationToken.None));
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Refused(exception.Message, DownloadProblem.NoSuchFile);
         }
         catch (Exception exception) when (exception.IsFileFailure() || exception is ArgumentException)
         {
-            return Refused(exception.Message);
+            return Refused(exception.Message, DownloadProblem.FileUnreadable, exception.Message);
         }
     }
 
-    /// <param name="ends">When the answer must be whole, as a timestamp of <see cref="Stopwatch"/>.</param>
-    private async Task<Download> Fetch(Uri address, long ends)
+    /// <param name="asked">When the game asked for it, and <paramref name="ends"/> when the answer must be whole, as
+    /// timestamps of <see cref="Stopwatch"/>.</param>
+    private async Task<Download> Fetch(Uri address, long asked, long ends)
     {
+        var had = (ends - asked) / (double)Stopwatch.Frequency;
+        if (had <= 0)
+        {
+            var deadlineSeconds = Seconds(Limits.Deadline.TotalSeconds);
+            return Failed($"{address} was not asked for: the start's downloads had used up their {deadlineSeconds} s",
+                DownloadProblem.NotAsked, deadlineSeconds);
+        }
+
         using var deadline = new CancellationTokenSource(
             TimeSpan.FromSeconds(Math.Max(0, ends - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency));
         using var stalled = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
@@ -116,6 +167,9 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
+        // The body is read as it comes, so it is asked for as it is; one that comes compressed all the same is refused.
+        client.DefaultRequestHeaders.AcceptEncoding.Add(new("identity"));
+        var answered = false;
         try
         {
             var at = address;
@@ -127,41 +181,71 @@ public sealed class Downloader(string contentFolder, DownloadLimits? limits = nu
                 {
                     var next = new Uri(at, location);
                     if (!IsWeb(next) || (at.Scheme == "https" && next.Scheme == "http"))
-                        return Refused($"{at} redirected to {next}, which the game does not follow");
+                    {
+                        return Refused($"{at} redirected to {next}, which the game does not follow",
+                            DownloadProblem.RedirectRefused, next.ToString());
+                    }
                     if (redirects == MAX_REDIRECTS)
-                        return Refused($"{address} redirected more than {MAX_REDIRECTS} times in a row");
+                    {
+                        return Refused($"{address} redirected more than {MAX_REDIRECTS} times in a row",
+                            DownloadProblem.TooManyRedirects, $"{MAX_REDIRECTS}");
+                    }
                     at = next;
                     continue;
                 }
+
+                answered = true;
+                var status = $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
+                if (response.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.Gone)
+                    return Refused(status, DownloadProblem.NotFound, $"{(int)response.StatusCode}");
                 if (!response.IsSuccessStatusCode)
-                    return Refused($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                    return Refused(status, DownloadProblem.Refused, status);
+                if (response.Content.Headers.ContentEncoding.FirstOrDefault(way => way != "identity") is { } packed)
+                    return Body(at, (null, new(DownloadProblem.Compressed, packed)));
                 if (response.Content.Headers.ContentLength > Limits.MaxBytes)
-                    return TooLarge(at);
+                    return Body(at, (null, new(DownloadProblem.TooLarge, $"{Limits.MaxBytes}")));
 
                 var body = await response.Content.ReadAsStreamAsync(stalled.Token);
-                var text = await BoundedBody.ReadText(
-                    body, Limits.MaxBytes, () => stalled.CancelAfter(Limits.StallLimit), stalled.Token);
-                return text is null ? TooLarge(at) : new(DownloadStatus.Success, text);
+                return Body(at, await BoundedBody.ReadText(
+                    body, Limits.MaxBytes, () => stalled.CancelAfter(Limits.StallLimit), stalled.Token));
             }
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            return new(DownloadStatus.ConnectionError,
-                $"{address} did not answer in whole within {Limits.Deadline.TotalSeconds:0.##} s");
+            // Under a shared deadline a later file has only what the earlier ones left of it.
+            var shared = had < Limits.Deadline.TotalSeconds - 0.005
+                ? $", what was left of the start's {Seconds(Limits.Deadline.TotalSeconds)} s"
+                : "";
+            return Failed($"{address} did not answer in whole within {Seconds(had)} s{shared}",
+                DownloadProblem.TimedOut, Seconds(had));
         }
         catch (OperationCanceledException)
         {
-            return new(DownloadStatus.ConnectionError, "The server stopped answering");
+            return Failed("The server stopped answering", DownloadProblem.Stalled, Seconds(Limits.StallLimit.TotalSeconds));
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or UriFormatException)
         {
-            return new(DownloadStatus.ConnectionError, exception.Message);
+            var explained = Explain(exception);
+            if (exception.InnerException is AuthenticationException refused)
+                return Failed(explained, DownloadProblem.NotTrusted, refused.Message);
+            return Failed(explained, answered ? DownloadProblem.CutOff : DownloadProblem.Unreachable, explained);
         }
+    }
+
+    /// <summary>An exception's message, with the cause that it only points to, such as why a certificate was refused.</summary>
+    private static string Explain(Exception exception)
+    {
+        const string POINTER = ", see inner exception.";
+        return exception is { InnerException: { } inner, Message: var message } && message.EndsWith(POINTER, StringComparison.Ordinal)
+            ? $"{message[..^POINTER.Length]}: {Explain(inner)}"
+            : exception.Message;
     }
 
     private sealed class SharedDeadline(Downloader downloader) : IDisposable
     {
-        public long Ends => field == 0 ? field = downloader.DeadlineFromNow() : field;
+        private long _ends;
+
+        public long Ends(long now) => _ends == 0 ? _ends = downloader.DeadlineFrom(now) : _ends;
 
         public void Dispose()
         {

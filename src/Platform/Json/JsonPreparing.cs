@@ -11,13 +11,12 @@ namespace Vastrel.Platform.Json;
 public static class JsonPreparing
 {
     /// <summary>Changes nothing that a read would not. A type that cannot be read is told of by the read that meets it.</summary>
-    /// <returns>Whether the type can be read.</returns>
-    public static bool Learn(this JsonSerializerOptions options, Type type) => Learn(options, type, []);
+    public static void Learn(this JsonSerializerOptions options, Type type) => Learn(options, type, []);
 
-    private static bool Learn(JsonSerializerOptions options, Type type, HashSet<Type> seen)
+    private static void Learn(JsonSerializerOptions options, Type type, HashSet<Type> seen)
     {
         if (!seen.Add(type))
-            return true;
+            return;
 
         JsonTypeInfo known;
         try
@@ -26,7 +25,7 @@ public static class JsonPreparing
         }
         catch (Exception exception) when (exception is NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            return false;
+            return;
         }
 
         if (known.KeyType is { } key)
@@ -35,6 +34,5 @@ public static class JsonPreparing
             Learn(options, element, seen);
         foreach (var member in known.Properties)
             Learn(options, member.PropertyType, seen);
-        return true;
     }
 }

@@ -45,4 +45,6 @@ public sealed class AssetCatalog
     }
 
     public Sprite? Find(string? key) => key is null ? null : _sprites.GetValueOrDefault(key);
+
+    internal IEnumerable<Sprite> All => _sprites.Values;
 }

@@ -15,8 +15,11 @@ internal sealed class RasterCache
     private readonly Dictionary<RasterKey, Task> _underWay = [];
     private readonly HashSet<Sprite> _broken = [];
 
+    // Each game counts on its own thread, and games may run side by side.
+    private static long _missed;
+
     /// <summary>How many times a picture was wanted on screen before its pixels were ready, in all caches.</summary>
-    internal static long Missed { get; private set; }
+    internal static long Missed => Interlocked.Read(ref _missed);
 
     /// <summary>
     /// The pixels for a key, or while those are being made, the same picture at another size or nothing. The object
@@ -34,7 +37,7 @@ internal sealed class RasterCache
         nearest?.LastUsedFrame = FrameLoop.Running.Frame;
         if (nearest?.Key != key && !_broken.Contains(key.Sprite))
         {
-            Missed++;
+            Interlocked.Increment(ref _missed);
             RedrawWhenReady(key, shownIn).Forget();
         }
         return nearest;

@@ -77,11 +77,20 @@ public sealed partial class HeadlessHost : StageHost
         Tap(FindButton(text)!);
     }
 
+    /// <summary>Ends the game, even if a scene fails as it is taken down.</summary>
     public override void Dispose()
     {
-        Canvas.Scenes.Clear();
-        _entry.Dispose();
-        base.Dispose();
+        using (_entry)
+        {
+            try
+            {
+                Canvas.Scenes.Clear();
+            }
+            finally
+            {
+                base.Dispose();
+            }
+        }
     }
 
     private void Act(Action input)

@@ -8,6 +8,9 @@ namespace Vastrel.Stage.Hosting;
 /// <summary>All that a game needs in order to be seen and touched, for a window or a test to drive.</summary>
 public class StageHost : IDisposable
 {
+    /// <summary>The longest that the end of a game waits for its work on other threads, such as a slow download.</summary>
+    private static readonly TimeSpan ENDING = TimeSpan.FromSeconds(10);
+
     public StageHost() => Pointer = new(Canvas);
 
     public FrameLoop Loop { get; } = new();
@@ -16,7 +19,7 @@ public class StageHost : IDisposable
 
     public Pointer Pointer { get; }
 
-    // Its threads are started as the host is made, so that they stand by before the first frame.
+    // Its threads are started by its first drawing, so that a host that never draws has none.
     internal Bands Bands { get; } = new();
 
     /// <summary>Runs one frame, up to the point where it can be drawn.</summary>
@@ -33,10 +36,20 @@ public class StageHost : IDisposable
     /// <param name="rowBytes">The distance from one row to the next.</param>
     public void Draw(nint pixels, int rowBytes) => Renderer.Draw(Canvas, Bands, pixels, rowBytes);
 
-    /// <summary>Lets the threads that draw go.</summary>
+    /// <summary>
+    /// Ends the game's work on other threads, or waits a while for it, so that none of it outlives the game, and lets
+    /// the threads that draw go.
+    /// </summary>
     public virtual void Dispose()
     {
-        Bands.Dispose();
-        GC.SuppressFinalize(this);
+        try
+        {
+            Loop.End(ENDING);
+        }
+        finally
+        {
+            Bands.Dispose();
+            GC.SuppressFinalize(this);
+        }
     }
 }

@@ -34,6 +34,9 @@ public sealed class Label : Graphic, IMeasurable
 
     public bool Wraps { get; set => Change(ref field, value); } = true;
 
+    /// <summary>False to show the text's tags as written, rather than take them for bold, italic and colour.</summary>
+    public bool ReadsTags { get; init; } = true;
+
     /// <summary>If set, a text too large for the box gets smaller, down to this size.</summary>
     public float? MinSize { get; init; }
 
@@ -50,7 +53,7 @@ public sealed class Label : Graphic, IMeasurable
 
     internal ShapedText Shaped => _shaped ??= new(Markup, Style.Weight);
 
-    private Markup Markup => _markup ??= Markup.Parse(Text);
+    private Markup Markup => _markup ??= Markup.Parse(Text, ReadsTags);
 
     public float PreferredHeightAt(float width) => Measure(width).Height;
 

@@ -14,14 +14,15 @@ internal sealed record Markup(string Text, IReadOnlyList<(int Start, Emphasis Em
 {
     private const int MAX_TAG_LENGTH = 24;
 
-    public static Markup Parse(ReadOnlySpan<char> source)
+    /// <param name="tagged">False for a text whose angle brackets are all its own, such as a message that quotes one.</param>
+    public static Markup Parse(ReadOnlySpan<char> source, bool tagged = true)
     {
         var text = new StringBuilder(source.Length);
         List<(int, Emphasis)> emphases = [(0, default)];
         var tags = new OpenTags();
         for (var i = 0; i < source.Length; i++)
         {
-            var end = source[i] == '<' ? source[i..Math.Min(source.Length, i + MAX_TAG_LENGTH)].IndexOf('>') : -1;
+            var end = tagged && source[i] == '<' ? source[i..Math.Min(source.Length, i + MAX_TAG_LENGTH)].IndexOf('>') : -1;
             if (end > 0 && tags.TryApply(source.Slice(i + 1, end - 1)))
             {
                 i += end;

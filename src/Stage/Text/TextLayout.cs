@@ -46,8 +46,10 @@ internal sealed class TextLayout
 
     public float AdvanceOf(in Glyph glyph) => glyph.Advance * Style.Size + (glyph.Advance > 0 ? Style.LetterSpacing : 0);
 
-    // Scripts written without blanks may break after any character.
-    private static bool MayBreakAfter(char character) => character is ' ' or '-' or '–' or '—' or >= '\u2E80' and < '\uA000';
+    // Scripts written without blanks may break after any character. A hyphen before a digit holds a name together,
+    // such as UTF-16.
+    private static bool MayBreakBetween(char character, char next) =>
+        character is ' ' or '–' or '—' or >= '\u2E80' and < '\uA000' || (character == '-' && !char.IsAsciiDigit(next));
 
     private int FindBreak(int start)
     {
@@ -62,7 +64,7 @@ internal sealed class TextLayout
             if (i > start && glyph.Character != Glyphs[i - 1].Character)
             {
                 afterCharacter = i;
-                afterWord = MayBreakAfter(Glyphs[i - 1].First) ? i : afterWord;
+                afterWord = MayBreakBetween(Glyphs[i - 1].First, glyph.First) ? i : afterWord;
             }
 
             width += AdvanceOf(glyph);

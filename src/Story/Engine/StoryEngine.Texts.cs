@@ -34,36 +34,19 @@ public sealed partial class StoryEngine
     internal string LocalizedTextFor(TextEntry textEntry, string locale) =>
         FillVariables(WrittenText(textEntry, locale), VariableAsText);
 
-    // A placeholder is the shortest run of one or more characters, line feeds aside, between a brace and the next
-    // closing one. One whose name begins with a brace is the front of an entry's placeholder, and is left alone.
     private static string FillVariables(string text, Func<string, string> valueOf)
     {
-        var open = text.IndexOf('{');
-        if (open < 0)
+        if (!text.Contains('{', StringComparison.Ordinal))
             return text;
 
         // Written on the stack first: a story text rarely outgrows it, and then only its result is kept.
         var filled = new DefaultInterpolatedStringHandler(text.Length, 0, null, stackalloc char[256]);
         var done = 0;
-        while (open >= 0 && open + 2 < text.Length)
+        foreach (var (open, end) in VariablePlaceholders(text))
         {
-            var line = text.AsSpan(open + 2);
-            var close = line.IndexOfAny('}', '\n');
-            if (close < 0 || line[close] == '\n' || text[open + 1] == '\n')
-            {
-                open = text.IndexOf('{', open + 1);
-                continue;
-            }
-
-            var end = open + 2 + close;
-            if (text[open + 1] != '{')
-            {
-                var name = text[(open + 1)..end].ToLowerInvariant();
-                filled.AppendFormatted(text.AsSpan(done, open - done));
-                filled.AppendFormatted(valueOf(name));
-                done = end + 1;
-            }
-            open = text.IndexOf('{', end + 1);
+            filled.AppendFormatted(text.AsSpan(done, open - done));
+            filled.AppendFormatted(valueOf(text[(open + 1)..end].ToLowerInvariant()));
+            done = end + 1;
         }
         if (done == 0)
             return text;
@@ -89,6 +72,31 @@ public sealed partial class StoryEngine
             "Text \"#{Entry}\" of passage \"{Passage}\" is missing in the language \"{Language}\".",
             entryId, nodeId, locale);
         return passage.Texts.Values.FirstOrDefault()?.GetValueOrDefault(entryId) ?? entryId;
+    }
+
+    /// <summary>The names in a text's variable placeholders, in lower case, as they are filled in.</summary>
+    internal static IEnumerable<string> VariablesShownIn(string text) =>
+        VariablePlaceholders(text).Select(place => text[(place.Open + 1)..place.End].ToLowerInvariant());
+
+    // A placeholder is the shortest run of one or more characters, line feeds aside, between a brace and the next
+    // closing one. One whose name begins with a brace is the front of an entry's placeholder, and is left alone.
+    private static IEnumerable<(int Open, int End)> VariablePlaceholders(string text)
+    {
+        var open = text.IndexOf('{');
+        while (open >= 0 && open + 2 < text.Length)
+        {
+            var close = text.AsSpan(open + 2).IndexOfAny('}', '\n');
+            if (close < 0 || text[open + 2 + close] == '\n' || text[open + 1] == '\n')
+            {
+                open = text.IndexOf('{', open + 1);
+                continue;
+            }
+
+            var end = open + 2 + close;
+            if (text[open + 1] != '{')
+                yield return (open, end);
+            open = text.IndexOf('{', end + 1);
+        }
     }
 
     private string VariableAsText(string name)

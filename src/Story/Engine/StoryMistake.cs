@@ -7,6 +7,6 @@ namespace Vastrel.Story.Engine;
 public sealed record StoryMistake(NodeId Passage, int Line, string Problem)
 {
     public override string ToString() => Line > 0
-        ? $"Story table, line {Line}, passage \"{Passage.Value}\": {Problem}"
-        : $"Passage \"{Passage.Value}\": {Problem}";
+        ? $"Story table, line {Line}, passage \"{StoryFormatException.Excerpt(Passage.Value)}\": {Problem}"
+        : $"Passage \"{StoryFormatException.Excerpt(Passage.Value)}\": {Problem}";
 }

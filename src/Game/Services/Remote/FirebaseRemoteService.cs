@@ -24,7 +24,8 @@ public sealed class FirebaseRemoteService : IRemoteService, IAsyncGameInitializa
     public FirebaseRemoteService(RemoteConfig remoteConfig, IRemoteConfigClient client, ICrashReporter crashReporter)
     {
         (_remoteConfig, _client, _crashReporter) = (remoteConfig, client, crashReporter);
-        Log.Warning($"Remote config is on <b>{remoteConfig.Branch}</b> branch");
+        // Said in plain words at the level of news: a branch is chosen on purpose, and the log shows no emphasis.
+        Log.Info($"Remote config is on {remoteConfig.Branch} branch");
     }
 
     public BootPriority Priority => BootPriority.First;

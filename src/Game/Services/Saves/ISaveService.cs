@@ -10,6 +10,9 @@ public enum SaveFailure
     None,
     DiskFull,
     Refused,
+
+    /// <summary>The data folder was taken away, and could not be made again.</summary>
+    FolderGone,
 }
 
 /// <summary>

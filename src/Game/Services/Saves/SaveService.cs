@@ -104,7 +104,9 @@ public sealed class SaveService(SaveFile file) : Service, ISaveService
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            var failure = exception.IsDiskFull() ? SaveFailure.DiskFull : SaveFailure.Refused;
+            var failure = !file.FolderExists ? SaveFailure.FolderGone
+                : exception.IsDiskFull() ? SaveFailure.DiskFull
+                : SaveFailure.Refused;
             // The same failure, met again by each try, would fill the log (where there is room for it).
             if (_failure.Value != failure)
                 Log.Error($"The game could not be saved: {exception.Message}");

@@ -15,6 +15,8 @@ public static class DialogTemplates
         // Nothing of the story is on screen yet, so the curtain stays behind the question.
         frame.Root.Add(new Picture { Sprite = kit.Sprite("curtain") });
         kit.Localize(frame.AddMessage(), "terms_text");
+        // The first launch asks for this before any story is shown, and a full disk would lose the answer.
+        kit.AddSaveNotice(frame.Root);
         return frame.Root.Add(new TermsAndPolicyScreen(
             frame.AddButton(kit, "terms_of_use", Theme.Secondary),
             frame.AddButton(kit, "terms_privacy", Theme.Secondary),

@@ -8,17 +8,14 @@ public static class HudTemplate
     private const float COUNTER_WIDTH = 270;
     private const float STEP = Theme.ROUND_BUTTON + Theme.GAP;
 
-    // Under the badges and over the sky, above where a character's head comes.
-    private const float NOTICE_TOP = 252;
-    private const float MARK = 64;
-
     public static HudScreen Create(Kit kit, Box parent)
     {
         var root = parent.AddBox("Hud");
         Counter(kit, root, ResourceType.Money, "icon_money", place: 0);
         Counter(kit, root, ResourceType.Diamonds, "icon_diamond", place: 1);
         kit.AddBadges(root);
-        SaveNotice(kit, root);
+        kit.AddSaveNotice(root);
+        kit.AddKeptSaveNotice(root);
 
         return root.Add(new HudScreen(DialogueTemplate.Create(kit, root))
         {
@@ -41,25 +38,5 @@ public static class HudTemplate
         var amount = box.AddBox("Amount").Fill(new(88, 6, 24, 6)).AddFittedText(Theme.Heading, Theme.Cream);
         amount.Wraps = false;
         box.Add(new ResourceView(resource, amount));
-    }
-
-    private static void SaveNotice(Kit kit, Box root)
-    {
-        var holder = root.AddBox("Save notice");
-        var sheet = holder.AddBox("Sheet").AlongTop(0, NOTICE_TOP, Theme.MARGIN);
-        sheet.AddSheet(radius: Theme.RADIUS);
-
-        var mark = sheet.AddBox("Mark").Pin(Anchor.Left, MARK, MARK, x: Theme.GAP + 8);
-        mark.Add(new Panel { Color = Theme.Crimson, BorderColor = Theme.Gold, BorderWidth = Theme.BORDER, Radius = MARK / 2 });
-        mark.AddText(Theme.Heading, Theme.Cream, Anchor.Center).Text = "!";
-
-        // The words set the sheet's height, since a folder's path can take more than a line.
-        var words = sheet.AddBox("Words").AlongTop(0)
-            .Add(new VerticalGroup { Padding = new(MARK + 2 * Theme.GAP + 16, 14, Theme.PADDING / 2, 18), Spacing = 4, Fits = true });
-        sheet.Add(new HeightFollower(words.Box, float.PositiveInfinity));
-        kit.Localize(words.Box.AddBox("Heading").AddText(Theme.Action, Theme.Gold), "save_failed");
-        var reason = kit.Localize(words.Box.AddBox("Reason").AddText(Theme.Caption, Theme.Cream));
-        var folder = words.Box.AddBox("Folder").AddText(Theme.Caption with { Weight = FontWeight.Regular }, Theme.Mist);
-        holder.Add(new SaveNotice(sheet, reason, folder));
     }
 }

@@ -9,6 +9,9 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
     private readonly ReactiveProperty<string?> _currenBackground = new();
     private readonly RenewableToken _change = new();
     private AssetCatalog _assets = null!;
+
+    // What the blur is, or is on its way to: a fade that is cut short ends here, so that the next node finds it as
+    // recorded.
     private bool _isBlurred;
 
     /// <summary>The id last asked for, whether or not it has a picture.</summary>
@@ -46,12 +49,23 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
         return true;
     }
 
+    /// <summary>
+    /// Keeps the background that is shown, blurring it as a character comes in front of it and clearing it as the
+    /// character goes.
+    /// </summary>
+    public Task<bool> Keep(bool containsCharacter, bool animate) =>
+        ChangeTo(_currenBackground.Value, containsCharacter, animate);
+
     private CancellationToken Interrupt()
     {
         var token = _change.Renew();
         Box.StopTweens();
         Box.AnchoredPosition = Box.AnchoredPosition with { X = 0 };
-        blurEffect?.StopTweens();
+        if (blurEffect is { } blur)
+        {
+            blur.StopTweens();
+            (blur.On, blur.Intensity) = (_isBlurred, _isBlurred ? 1 : 0);
+        }
         return token;
     }
 
@@ -81,10 +95,14 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
         await Box.TweenX(0, 1.5f, Ease.OutBack).Task.WaitAsync(token);
     }
 
-    private Task HandleBlur(bool containsCharacter, float seconds, CancellationToken token) =>
-        blurEffect is null || containsCharacter == _isBlurred ? Task.CompletedTask
-        : containsCharacter ? ShowBlur(blurEffect, seconds, token)
-        : HideBlur(blurEffect, seconds);
+    private Task HandleBlur(bool containsCharacter, float seconds, CancellationToken token)
+    {
+        if (blurEffect is not { } blur || containsCharacter == _isBlurred)
+            return Task.CompletedTask;
+
+        _isBlurred = containsCharacter;
+        return containsCharacter ? ShowBlur(blur, seconds, token) : HideBlur(blur, seconds);
+    }
 
     private async Task ShowBlur(Blur blur, float seconds, CancellationToken token)
     {
@@ -94,12 +112,12 @@ public sealed class BackgroundView(Picture background, Blur? blurEffect) : Eleme
         // The blurred copy is made before the fade begins, so that no frame of it does without.
         if (seconds > 0)
             await background.Box.PreparePictures().WaitAsync(token);
-        _isBlurred = await blur.TweenValue(0, 1, seconds, Ease.Linear, value => blur.Intensity = value);
+        await blur.TweenValue(0, 1, seconds, Ease.Linear, value => blur.Intensity = value);
     }
 
-    private async Task HideBlur(Blur blur, float seconds)
+    private static async Task HideBlur(Blur blur, float seconds)
     {
         if (await blur.TweenValue(1, 0, seconds, Ease.Linear, value => blur.Intensity = value))
-            blur.On = _isBlurred = false;
+            blur.On = false;
     }
 }

@@ -22,7 +22,7 @@ public sealed class FirebaseRemoteService(RemoteConfig remoteConfig, IRemoteConf
 
     public async Task InitializeAsync()
     {
-        Log.Info($"Remote config is on <b>{remoteConfig.Branch}</b> branch");
+        Log.Info($"Remote config is on {remoteConfig.Branch} branch");
         Initialized = IsLocal || await client.TryRefresh(remoteConfig.Defaults, maxCacheAge: null, FETCH_SECONDS);
     }
 

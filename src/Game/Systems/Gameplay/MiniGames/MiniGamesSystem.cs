@@ -24,7 +24,7 @@ public sealed class MiniGamesSystem(
         Reward = null;
         if (!config.MiniGames.TryGetValue(gameTag.GameId, out var entry))
         {
-            Log.Error($"Mini-game with id {gameTag.GameId} not found in config.");
+            Log.Error($"The mini-game \"{gameTag.GameId}\" is not listed under \"mini_games\" in settings.json.");
             return false;
         }
 

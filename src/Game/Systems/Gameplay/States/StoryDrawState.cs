@@ -72,6 +72,9 @@ public sealed class StoryDrawState(
             && !characterView.Has(characterId))
             Tell(Log.Error, $"there is no character picture \"{characterId}\".");
         var side = characterId is null ? null : character?.Side;
+
+        // The blur of a kept background follows the character, but the choices don't wait for it.
+        backgroundView.Keep(containsCharacter: characterId is not null, Animate).Forget();
         await characterView.ChangeTo(characterId, side, Animate).WaitAsync(token);
     }
 

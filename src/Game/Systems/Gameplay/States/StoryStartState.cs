@@ -16,7 +16,9 @@ public sealed class StoryStartState(
     StoryEngine storyEngine,
     ISaveService saveService,
     ILocalizationService localizationService,
-    Curtain curtain) : GameplayState(gameplayStateMachine)
+    Curtain curtain,
+    SaveFile saveFile,
+    KeptSaveModel keptSave) : GameplayState(gameplayStateMachine)
 {
     private bool _firstTimeOpen = true;
 
@@ -80,13 +82,21 @@ public sealed class StoryStartState(
 
     private void RestorePosition()
     {
-        var point = saveService.SavedStoryPoint();
-        if (point.Node is null || !storyEngine.Nodes.ContainsKey(point.Node))
-        {
-            Log.Warning($"The story no longer has the saved node '{point.Node?.Value}', so it begins again");
-            point = StoryEngine.StoryPoint.Default;
-        }
+        if (!saveService.TryFollowSavedStoryPoint(storyEngine.Nodes, out var point))
+            KeepUnfollowedSave().Forget();
         storyEngine.LoadStoryPoint(point);
+    }
+
+    /// <summary>Puts the save aside before the new beginning is written over it, and tells the player where.</summary>
+    private async Task KeepUnfollowedSave()
+    {
+        var keeping = saveFile.KeepAside();
+        await Clock.Offloaded(keeping);
+        if (keeping.Result is { } kept)
+        {
+            Log.Info($"The save that the story could not follow is kept as {kept}");
+            keptSave.Tell(kept);
+        }
     }
 
     /// <summary>Shows a background, or else the one in the variable of that name.</summary>

@@ -34,7 +34,7 @@ public abstract class InfoScreenBase
     [
         .. infoIds.Select(id => _infoEngine.StructuredData.Infos.TryGetValue(id, out var info)
             ? info
-            : throw new InvalidDataException($"Screenplay with id {id} not found")),
+            : throw new InvalidDataException($"The information file has no card \"{id}\" under \"infos\".")),
     ];
 
     public readonly record struct OpenData(IReadOnlyList<string> Infos, string StartFromInfoId);
