@@ -49,6 +49,11 @@ internal static class MemoryAtTheLimit
             ["story/story.csv"] = TinyTable, ["story/info.json"] = TinyInfo, ["text/ui.csv"] = UnknownKeys,
             [REMOTE_FILE] = EmptyRemoteValues,
         }),
+        new("all-mistakes", "all four, of a mistake in every row of the story and tiny records", new()
+        {
+            ["story/story.csv"] = MistakenRows, ["story/info.json"] = TinyInfo, ["text/ui.csv"] = UnknownKeys,
+            [REMOTE_FILE] = EmptyRemoteValues,
+        }),
     ];
 
     /// <param name="args">Any of: the limit in megabytes (the bundled settings' own when none is given); the names of

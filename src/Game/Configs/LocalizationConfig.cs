@@ -112,29 +112,31 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
     private IEnumerable<(string Key, string Text)> Told(
         IEnumerable<(int Line, string Key, string? Text, int Cells, int NotUtf8)> rows, int column, string[] languages)
     {
+        var mistakes = new RowMistakes(_mistakes, TABLE);
         foreach (var (line, key, text, cells, notUtf8) in rows)
         {
             if (notUtf8 >= 0)
-                FindBytesNotUtf8(line, key, notUtf8, languages);
+                mistakes.Add("hold bytes that are not UTF-8", () => BytesNotUtf8(line, key, notUtf8, languages));
             if (cells <= languages.Length && column < cells)
             {
-                _mistakes.Add($"{TABLE}, line {line}: the row \"{key}\" has no text for \"{languages[cells - 1]}\", "
-                    + "so a game that starts in it keeps its own text there.");
+                mistakes.Add($"have no text for \"{languages[cells - 1]}\"", () => $"{TABLE}, line {line}: the row \"{key}\" "
+                    + $"has no text for \"{languages[cells - 1]}\", so a game that starts in it keeps its own text there.");
             }
             if (text is null)
-                _mistakes.Add($"{TABLE}, line {line}: the row \"{key}\" is too short, and is skipped.");
+                mistakes.Add("are too short, and are skipped", () => $"{TABLE}, line {line}: the row \"{key}\" is too short, and is skipped.");
             else
                 yield return (key, text);
         }
+        mistakes.Count();
     }
 
     /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
-    private void FindBytesNotUtf8(int line, string key, int cell, string[] languages)
+    private static string BytesNotUtf8(int line, string key, int cell, string[] languages)
     {
         var what = cell == 0 || cell > languages.Length
             ? $"the row \"{key}\""
             : $"the \"{languages[cell - 1]}\" text of \"{key}\"";
-        _mistakes.Add($"{TABLE}, line {line}: {what} {StoryCheck.NOT_UTF8}");
+        return $"{TABLE}, line {line}: {what} {StoryCheck.NOT_UTF8}";
     }
 
     /// <summary>The column of a language's texts: the first when the table has none of its name.</summary>
