@@ -46,6 +46,18 @@ internal sealed class GameProcess : IDisposable
         throw new InvalidOperationException($"The game failed or ended before '{text}'. Is there a display?");
     }
 
+    /// <summary>Waits for the first log line that holds any of the texts, through errors, and gives the seconds from
+    /// the launch to it.</summary>
+    public double WaitFor(IReadOnlyList<string> texts)
+    {
+        while (Process.StandardOutput.ReadLine() is { } line)
+        {
+            if (texts.Any(text => line.Contains(text, StringComparison.Ordinal)))
+                return _sinceLaunch.Elapsed.TotalSeconds;
+        }
+        throw new InvalidOperationException($"The game ended before any of '{string.Join("', '", texts)}'. Is there a display?");
+    }
+
     /// <summary>Clicks the window at a point of the canvas, in its units from the bottom-left corner.</summary>
     public void Click(Vector2 point)
     {

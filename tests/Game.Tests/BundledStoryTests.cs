@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Core.Systems.Gameplay.MiniGames;
 using Game.Configs;
 using Game.Models;
+using Game.Services;
 using Game.Story.Info;
 using Game.Systems.Gameplay;
 using Game.Views.MapScreen;
@@ -56,6 +57,21 @@ public sealed class BundledStoryTests
 
         static IEnumerable<string> Keys(string code) =>
             JsonNode.Parse(File.ReadAllText($"{TestGame.BundledContent}/text/{code}.json"))!.AsObject().Select(text => text.Key);
+    }
+
+    [Theory]
+    [InlineData("en", "ru", "russian", "«Зимородок»")]
+    [InlineData("ru", "en", "english", "The Halcyon")]
+    public void The_downloaded_interface_texts_hold_after_a_change_of_language(
+        string start, string code, string name, string title)
+    {
+        using var game = new TestGame(TestGame.BundledContent, start).Begin();
+
+        game.Get<ILocalizationService>().ChangeLanguage(new(code, name));
+        game.Stage.Settle();
+        game.Tap("Manage");
+
+        Assert.Contains(title, game.Stage.Texts);
     }
 
     [Fact]

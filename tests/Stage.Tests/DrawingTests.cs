@@ -70,6 +70,65 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_vector_picture_fetches_and_reads_nothing_outside_itself()
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackServer();
+        // A picture of one red pixel.
+        var png = Convert.FromBase64String(
+            "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAIAAACQd1PeAAAADElEQVR4nGP4z8AAAAMBAQDJ/pLvAAAAAElFTkSuQmCC");
+        File.WriteAllBytes(folder["red.png"], png);
+        server.ServeRaw("red.png", async stream =>
+        {
+            await stream.WriteAsync(LoopbackServer.Head(200, "Content-Type: image/png", $"Content-Length: {png.Length}"));
+            await stream.WriteAsync(png);
+        });
+        folder.Write("red.svg", """<svg xmlns="http://www.w3.org/2000/svg"><rect id="red" width="20" height="10" fill="red"/></svg>""");
+        var (onDisk, elsewhere) = (new Uri(folder["red.png"]).AbsoluteUri, server.Address("red.png"));
+        folder.Write("art/outside.svg", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="20" height="10">
+              <rect width="20" height="10" fill="blue"/>
+              <image width="10" height="10" href="{elsewhere}"/><image x="10" width="10" height="10" xlink:href="{onDisk}"/>
+              <use href="{new Uri(folder["red.svg"]).AbsoluteUri}#red"/><use href="{server.Address("red.svg")}#red"/>
+            </svg>
+            """);
+        folder.Write("art/entity.svg", $"""
+            <?xml version="1.0"?>
+            <!DOCTYPE svg [<!ENTITY near SYSTEM "{new Uri(folder["red.svg"]).AbsoluteUri}"><!ENTITY far SYSTEM "{server.Address("entity")}">]>
+            <svg xmlns="http://www.w3.org/2000/svg" width="20" height="10"><rect width="20" height="10" fill="blue"/>&near;&far;</svg>
+            """);
+        using var stage = new HeadlessHost();
+        var assets = new AssetCatalog(folder["art"]);
+        stage.Canvas.AddBox("Picture").Add(new Picture { Sprite = assets.Find("outside"), Fit = PictureFit.Cover });
+        var entity = stage.Canvas.AddBox("Entity").Add(new Picture { Sprite = assets.Find("entity"), Fit = PictureFit.Cover });
+        entity.Box.Active = false;
+
+        Assert.Equal([BLUE, BLUE], At(stage, new(270, 960), new(810, 960)));
+        entity.Box.Active = true;
+        var drawn = At(stage, new(270, 960), new(810, 960));
+
+        Assert.DoesNotContain(RED, drawn);
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void A_picture_of_too_many_pixels_to_be_read_at_its_drawn_size_is_refused_with_its_file_named()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["art"]);
+        File.WriteAllBytes(folder["art/huge.png"], LargePicture.Png(6000, 3000));
+        using var stage = new HeadlessHost();
+        stage.Canvas.AddBox("Picture").Add(new Picture { Sprite = new AssetCatalog(folder["art"]).Find("huge") });
+
+        stage.TakePixels();
+
+        Assert.Equal(
+            "Picture huge could not be loaded: huge.png is 6000 by 3000 pixels, too many to be read, and its kind of "
+                + "file cannot be read smaller: it may have as many pixels as 4096 by 4096 at most.",
+            Assert.Single(stage.Log).Message);
+    }
+
+    [Fact]
     public void What_an_opaque_screen_hides_shows_again_when_it_fades()
     {
         using var stage = new HeadlessHost();

@@ -63,6 +63,28 @@ public sealed class TextTests
         Gen.OneOf(Gen.Char.Select(each => $"{each}"), Gen.Const("<b>"), Gen.Const("</color> "), Gen.Const("👩‍👧"))
             .Array.Sample(pieces => new Label { Text = string.Concat(pieces) }.PreferredHeightAt(30) >= 0);
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30_000)]
+    [InlineData(-30_000)]
+    public void A_long_text_is_drawn_wherever_it_shows_through_its_window(float offset)
+    {
+        using var stage = new HeadlessHost();
+        var window = stage.Canvas.AddBox("Window").Pin(Anchor.Center, 800, 800);
+        window.Clips = true;
+        var lines = string.Join('\n', Enumerable.Repeat("HHHHHHHHHHHHHHH", 2000));
+        window.AddBox("Text").Pin(Anchor.Center, 800, 2000 * 40, y: offset)
+            .Add(new Label { Text = lines, Style = new() { Size = 40, LineHeight = 1 } });
+
+        var rows = Ink(stage).Select(pixel => pixel / 270).ToHashSet();
+
+        // The window is two hundred pixels tall, with a line of text every ten.
+        var (top, bottom) = (240 - 100, 240 + 100);
+        Assert.InRange(rows.Min(), top, top + 10);
+        Assert.InRange(rows.Max(), bottom - 10, bottom);
+        Assert.All(Enumerable.Range(top, 200).Chunk(10), band => Assert.Contains(band, rows.Contains));
+    }
+
     private static HashSet<int> Ink(HeadlessHost stage) =>
         [.. stage.TakePixels().Index().Where(pixel => pixel.Item != 0xFF000000).Select(pixel => pixel.Index)];
 }

@@ -78,6 +78,24 @@ public sealed class StoryTableTests
         Assert.Matches($"^Story table, line 2: .*\"A\".*\"ru\".*{reason}", Assert.Single(mistakes));
     }
 
+    [Fact]
+    public void A_table_with_a_mistake_in_every_row_keeps_a_few_of_each_kind_and_counts_the_rest()
+    {
+        List<string> mistakes = [];
+        var rows = Enumerable.Range(1, 1000).Select(row => $"p{row},x,no id line,no id either\n,Shifted{row},x\n");
+
+        StoryTable.Read(HEADER + string.Concat(rows), mistakes);
+
+        Assert.Equal(3 * RowMistakes.KEPT_OF_A_KIND + 3, mistakes.Count);
+        Assert.Equal(
+            [
+                "Story table: 980 more rows have text in \"en\" but no entry, as above.",
+                "Story table: 980 more rows have text in \"ru\" but no entry, as above.",
+                "Story table: 980 more rows begin with a comma, as above.",
+            ],
+            mistakes[^3..]);
+    }
+
     [Theory]
     [InlineData(HEADER + "A,\"two\nlines\"\n\nB,\"cut off in the middle of a rather long cell", 5, "B,\"cut off")]
     [InlineData(HEADER + "A,5\" nail\nB,x", 2, "A,5\" nail")]

@@ -56,10 +56,18 @@ public sealed class RemoteConfigClient(Downloader downloader, string? address, s
     public RemoteValue? GetValue(string key) =>
         (Active.Values.GetValueOrDefault(key) ?? _defaults.GetValueOrDefault(key)) is { } text ? new(text) : null;
 
-    // A value that is not a text is read as its JSON, so an object need not be written inside quotes.
-    private static Dictionary<string, string> AsTexts(IReadOnlyDictionary<string, object?> values) => values
-        .Where(pair => pair.Value is not null)
-        .ToDictionary(pair => pair.Key, pair => pair.Value as string ?? JsonDefaults.Indented(pair.Value));
+    // A value that is not a text is read as its JSON, so an object need not be written inside quotes. A record's or a
+    // list's text is its own, shared by the values that are alike.
+    private static Dictionary<string, string> AsTexts(IReadOnlyDictionary<string, object?> values)
+    {
+        var texts = new Dictionary<string, string>(values.Count);
+        foreach (var (key, value) in values)
+        {
+            if (value is not null)
+                texts[key] = value as string ?? (value as JsonText)?.Json ?? JsonDefaults.Indented(value);
+        }
+        return texts;
+    }
 
     private async Task Fetch()
     {
@@ -104,7 +112,8 @@ public sealed class RemoteConfigClient(Downloader downloader, string? address, s
     {
         try
         {
-            AtomicFile.Write(keptPath, Encoding.UTF8.GetBytes(JsonDefaults.Indented(snapshot)));
+            // Written straight to bytes: the text of many values would be twice their size again.
+            AtomicFile.Write(keptPath, JsonSerializer.SerializeToUtf8Bytes(snapshot, JsonDefaults.Options));
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

@@ -44,37 +44,37 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
     /// <summary>Has the table read on another thread, if it is a file of the content folder.</summary>
     public void ReadAhead(Downloader downloader) => downloader.ReadAhead(LocalizationUrl);
 
-    /// <summary>Applies the selected language's column. Lines end in CR LF, and every comma separates cells.</summary>
+    /// <summary>
+    /// Applies each language's column to that language's texts, so that the corrections hold after a change of
+    /// language too. Lines end in CR LF, and every comma separates cells.
+    /// </summary>
     public void UpdateLocalizationTable(string csvString)
     {
-        var lines = csvString.Split("\r\n");
-        if (lines.Length < 2)
+        var header = csvString.IndexOf("\r\n", StringComparison.Ordinal);
+        if (header < 0)
         {
             if (csvString.Contains('\n'))
                 _mistakes.Add($"{TABLE}, line 1: the table is ignored: its lines end in LF, and must end in CR LF.");
             return;
         }
 
-        var languages = lines[0].Split(',')[1..];
+        var languages = csvString[..header].Split(',')[1..];
         FindLanguageMistakes(languages);
-        var column = ColumnOfSelectedLocale(languages);
-        foreach (var (line, number) in lines.Select((line, i) => (line, i + 1)).Skip(1))
+        Log.Info($"Remote languages: {string.Concat(languages)}");
+        var rows = new InterfaceTextRows(csvString, header + 2);
+        var most = rows.MostRows();
+        var selected = SelectedLocale;
+        // The selected language first, whose reading tells of the rows' mistakes, in the order of the rows.
+        foreach (var locale in _localizer.Available.OrderBy(locale => locale != selected))
         {
-            if (string.IsNullOrWhiteSpace(line))
-                continue;
-
-            var cells = line.Split(',');
-            var key = cells[0].Trim();
-            FindBytesNotUtf8(number, key, cells, languages);
-            if (cells.Length <= languages.Length && column < cells.Length)
-            {
-                _mistakes.Add($"{TABLE}, line {number}: the row \"{key}\" has no text for \"{languages[cells.Length - 1]}\", "
-                    + "so a game that starts in it keeps its own text there.");
-            }
-            if (column >= cells.Length)
-                _mistakes.Add($"{TABLE}, line {number}: the row \"{key}\" is too short, and is skipped.");
-            else if (!_localizer.Patch(key, cells[column]))
-                Log.Info($"No reference for key '{key}'");
+            var told = locale == selected;
+            var column = ColumnOf(locale, languages, told);
+            _localizer.Patch(
+                locale,
+                told ? Told(rows.Texts(column), column, languages) : rows.Texts(column).Where(row => row.Text is not null)
+                    .Select(row => (row.Key, row.Text!)),
+                told ? key => Log.Info($"No reference for key '{key}'") : null,
+                most);
         }
     }
 
@@ -108,25 +108,43 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
             whenUnlisted: "it is never used."));
     }
 
-    /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
-    private void FindBytesNotUtf8(int line, string key, string[] cells, string[] languages)
+    /// <summary>The rows' texts, with the mistakes of the rows that are too short.</summary>
+    private IEnumerable<(string Key, string Text)> Told(
+        IEnumerable<(int Line, string Key, string? Text, int Cells, int NotUtf8)> rows, int column, string[] languages)
     {
-        var cell = Array.FindIndex(cells, cell => cell.Contains(StoryCheck.REPLACED, StringComparison.Ordinal));
-        if (cell < 0)
-            return;
+        var mistakes = new RowMistakes(_mistakes, TABLE);
+        foreach (var (line, key, text, cells, notUtf8) in rows)
+        {
+            if (notUtf8 >= 0)
+                mistakes.Add("hold bytes that are not UTF-8", () => BytesNotUtf8(line, key, notUtf8, languages));
+            if (cells <= languages.Length && column < cells)
+            {
+                mistakes.Add($"have no text for \"{languages[cells - 1]}\"", () => $"{TABLE}, line {line}: the row \"{key}\" "
+                    + $"has no text for \"{languages[cells - 1]}\", so a game that starts in it keeps its own text there.");
+            }
+            if (text is null)
+                mistakes.Add("are too short, and are skipped", () => $"{TABLE}, line {line}: the row \"{key}\" is too short, and is skipped.");
+            else
+                yield return (key, text);
+        }
+        mistakes.Count();
+    }
 
+    /// <summary>The reading puts the replacement character where bytes were not UTF-8, and the player would see it.</summary>
+    private static string BytesNotUtf8(int line, string key, int cell, string[] languages)
+    {
         var what = cell == 0 || cell > languages.Length
             ? $"the row \"{key}\""
             : $"the \"{languages[cell - 1]}\" text of \"{key}\"";
-        _mistakes.Add($"{TABLE}, line {line}: {what} {StoryCheck.NOT_UTF8}");
+        return $"{TABLE}, line {line}: {what} {StoryCheck.NOT_UTF8}";
     }
 
-    private int ColumnOfSelectedLocale(string[] languages)
+    /// <summary>The column of a language's texts: the first when the table has none of its name.</summary>
+    private static int ColumnOf(Locale locale, string[] languages, bool told)
     {
-        Log.Info($"Remote languages: {string.Concat(languages)}");
-        var place = Array.IndexOf(languages, SelectedLocale.Name);
-        if (place < 0)
-            Log.Warning($"Current locale {SelectedLocale.Name} not found in localization file");
+        var place = Array.IndexOf(languages, locale.Name);
+        if (place < 0 && told)
+            Log.Warning($"Current locale {locale.Name} not found in localization file");
         return 1 + Math.Max(place, 0);
     }
 

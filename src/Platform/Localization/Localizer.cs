@@ -66,14 +66,22 @@ public sealed class Localizer
     public Observable<string> Follow(string key) =>
         _selected.AsUnitObservable().Merge(_patched).Select(_ => Text(key)).DistinctUntilChanged();
 
-    /// <summary>Sets a text of the selected language for this run, and tells whether it had one under that key.</summary>
-    public bool Patch(string key, string text)
+    /// <summary>
+    /// Sets texts of a language for this run, and tells of each whether the language had one under its key. Those who
+    /// follow a text hear of the change once, after all of them: a table of many rows told each, one at a time.
+    /// </summary>
+    /// <param name="most">How many texts there can be, for the storage to be made for them at once.</param>
+    public void Patch(Locale locale, IEnumerable<(string Key, string Text)> texts, Action<string>? unknown = null, int most = 0)
     {
-        var table = _tables[_selected.Value];
-        var known = table.ContainsKey(key);
-        table[key] = text;
+        var table = _tables[locale];
+        table.EnsureCapacity(table.Count + most);
+        foreach (var (key, text) in texts)
+        {
+            if (!table.ContainsKey(key))
+                unknown?.Invoke(key);
+            table[key] = text;
+        }
         _patched.OnNext(Unit.Default);
-        return known;
     }
 
     private static Dictionary<string, string> ReadTable(string contentFolder, Locale locale)

@@ -20,10 +20,10 @@ internal sealed class KeptDrawings(string? folder, string pictures)
 {
     private const string EXTENSION = ".skp";
 
-    /// <summary>Another Skia may read or write the format differently.</summary>
+    /// <summary>Another Skia may read or write the format differently, and another reading may draw a file differently.</summary>
     private static readonly ulong SkiaBuild = StableHash.Of(
         $"{SkiaSharpVersion.Native} {typeof(SKPicture).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
-            ?.InformationalVersion}");
+            ?.InformationalVersion} {VectorParser.READING}");
 
     // Drawings are read and written on other threads, where the log is not reached.
     private readonly FrameLoop? _loop = SynchronizationContext.Current as FrameLoop;

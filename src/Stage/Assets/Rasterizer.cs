@@ -11,6 +11,11 @@ internal static class Rasterizer
     /// <summary>A blur loses the detail anyway, so it is made this many times smaller and stretched.</summary>
     private const int BLUR_REDUCTION = 4;
 
+    /// <summary>A picture of more pixels than this (64 MB) is never read whole.</summary>
+    private const int MOST_SIDE = 4096;
+
+    private const long MOST_PIXELS_WHOLE = (long)MOST_SIDE * MOST_SIDE;
+
     private static readonly SKSamplingOptions SMOOTH = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public static SKImage Render(RasterKey key)
@@ -38,9 +43,30 @@ internal static class Rasterizer
 
     private static SKImage DecodeBitmap(RasterKey key)
     {
-        using var image = SKImage.FromEncodedData(key.Sprite.FilePath)
-            ?? throw new InvalidDataException("The file holds no picture.");
-        return Place(key, image.Info.Size, surface => surface.DrawImage(image, 0, 0, SMOOTH));
+        var path = key.Sprite.FilePath;
+        using var codec = SKCodec.Create(path) ?? throw new InvalidDataException("The file holds no picture.");
+        var natural = codec.Info.Size;
+        if ((long)natural.Width * natural.Height <= MOST_PIXELS_WHOLE)
+        {
+            using var image = SKImage.FromEncodedData(path) ?? throw new InvalidDataException("The file holds no picture.");
+            return Place(key, natural, surface => surface.DrawImage(image, 0, 0, SMOOTH));
+        }
+
+        // A picture of more pixels is read only at a smaller size, which some kinds of file allow, and no smaller
+        // than it is drawn at.
+        var scaled = codec.GetScaledDimensions(Math.Max((float)key.Width / natural.Width, (float)key.Height / natural.Height));
+        if ((long)scaled.Width * scaled.Height > MOST_PIXELS_WHOLE)
+        {
+            throw new InvalidDataException(
+                $"{Path.GetFileName(path)} is {natural.Width} by {natural.Height} pixels, too many to be read, and its kind "
+                + $"of file cannot be read smaller: it may have as many pixels as {MOST_SIDE} by {MOST_SIDE} at most.");
+        }
+
+        var info = new SKImageInfo(scaled.Width, scaled.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var read = SKBitmap.Decode(codec, info) ?? throw new InvalidDataException("The file holds no picture.");
+        using var pixels = read.PeekPixels();
+        using var smaller = SKImage.FromPixels(pixels);
+        return Place(key, natural, surface => surface.DrawImage(smaller, SKRect.Create(natural), SMOOTH));
     }
 
     private static SKImage Place(RasterKey key, SKSize natural, Action<SKCanvas> draw)

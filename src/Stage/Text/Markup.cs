@@ -8,16 +8,17 @@ internal readonly record struct Emphasis(bool Bold, bool Italic, Color? Color);
 
 /// <summary>A text with its bold, italic and colour tags taken out. Anything else in angle brackets stays as written.</summary>
 /// <param name="Text">What is left to show.</param>
-/// <param name="Emphases">One for each char of the text.</param>
-internal sealed record Markup(string Text, IReadOnlyList<Emphasis> Emphases)
+/// <param name="Emphases">Where each stretch of one emphasis begins, in order, the first at 0. A stretch is kept rather
+/// than an emphasis for each char, which for a long text cost many times the text itself.</param>
+internal sealed record Markup(string Text, IReadOnlyList<(int Start, Emphasis Emphasis)> Emphases)
 {
     private const int MAX_TAG_LENGTH = 24;
 
     /// <param name="tagged">False for a text whose angle brackets are all its own, such as a message that quotes one.</param>
     public static Markup Parse(ReadOnlySpan<char> source, bool tagged = true)
     {
-        var text = new StringBuilder();
-        var emphases = new List<Emphasis>();
+        var text = new StringBuilder(source.Length);
+        List<(int, Emphasis)> emphases = [(0, default)];
         var tags = new OpenTags();
         for (var i = 0; i < source.Length; i++)
         {
@@ -25,11 +26,14 @@ internal sealed record Markup(string Text, IReadOnlyList<Emphasis> Emphases)
             if (end > 0 && tags.TryApply(source.Slice(i + 1, end - 1)))
             {
                 i += end;
+                if (emphases[^1].Item1 == text.Length)
+                    emphases[^1] = (text.Length, tags.Emphasis);
+                else if (emphases[^1].Item2 != tags.Emphasis)
+                    emphases.Add((text.Length, tags.Emphasis));
             }
             else if (source[i] != '\r')
             {
                 text.Append(source[i] == '\t' ? ' ' : source[i]);
-                emphases.Add(tags.Emphasis);
             }
         }
         return new(text.ToString(), emphases);

@@ -1,66 +1,107 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Vastrel.Stage.Graphics;
 
 namespace Vastrel.Stage.Text;
 
-/// <summary>One shape of a text, measured in ems so that it serves at any size.</summary>
+/// <summary>
+/// One shape of a text, measured in ems so that it serves at any size. It is kept small, since a long passage has a
+/// glyph for nearly every char of it.
+/// </summary>
+/// <param name="Look">Its face and colour, as a place among the text's <see cref="ShapedText.Looks"/>.</param>
 /// <param name="Character">The place of its character as a reader counts them, accents and all being one.</param>
 /// <param name="First">The first char of that character.</param>
-internal readonly record struct Glyph(
-    FontFace Face, ushort Id, float Advance, Vector2 Offset, Color? Color, int Character, char First);
+internal readonly record struct Glyph(int Look, int Character, float Advance, Half OffsetX, Half OffsetY, ushort Id, char First)
+{
+    public Vector2 Offset => new((float)OffsetX, (float)OffsetY);
+}
+
+/// <summary>A face and a colour that glyphs share.</summary>
+internal readonly record struct Look(FontFace Face, Color? Color);
 
 /// <summary>A text turned into glyphs, not yet broken into lines.</summary>
 internal sealed class ShapedText
 {
-    private readonly List<Glyph> _glyphs = [];
+    // A text is shaped in stretches of about this many characters, cut after a blank, so that the shaper's own
+    // storage stays small however long the text is. Shaping does not reach across a blank in the scripts it meets.
+    private const int STRETCH = 1024;
+    private const int LONGEST_STRETCH = 4 * STRETCH;
+
+    private readonly List<Glyph> _glyphs;
+    private readonly List<Look> _looks = [];
+    private readonly Dictionary<Look, int> _lookPlaces = [];
 
     public ShapedText(Markup markup, FontWeight weight)
     {
         var text = markup.Text;
-        var starts = StringInfo.ParseCombiningCharacters(text);
-        var looks = Array.ConvertAll(starts, start =>
+        _glyphs = new(text.Length);
+        var (emphasis, character, look) = (0, 0, 0);
+        List<int> stretch = [];
+        var stretchStart = 0;
+        for (var position = 0; position < text.Length; character++)
         {
-            var emphasis = markup.Emphases[start];
-            Rune.DecodeFromUtf16(text.AsSpan(start), out var rune, out _);
-            return (Face: FontFace.For(rune, emphasis.Bold ? FontWeight.Bold : weight, emphasis.Italic), emphasis.Color);
-        });
+            while (emphasis + 1 < markup.Emphases.Count && markup.Emphases[emphasis + 1].Start <= position)
+                emphasis++;
+            var (bold, italic, color) = markup.Emphases[emphasis].Emphasis;
+            Rune.DecodeFromUtf16(text.AsSpan(position), out var rune, out _);
+            var here = PlaceOf(new(FontFace.For(rune, bold ? FontWeight.Bold : weight, italic), color));
 
-        for (int first = 0, next = 1; first < starts.Length; next++)
-        {
-            if (next < starts.Length && looks[next] == looks[first])
-                continue;
-
-            var end = next < starts.Length ? starts[next] : text.Length;
-            ShapeRun(text, starts, starts[first]..end, looks[first].Face, looks[first].Color);
-            first = next;
+            if (stretch.Count > 0 && (here != look || Ends(stretch, text, position)))
+            {
+                Shape(text, stretch, stretchStart, position, look);
+                stretch.Clear();
+            }
+            if (stretch.Count == 0)
+                (stretchStart, look) = (character, here);
+            stretch.Add(position);
+            position += StringInfo.GetNextTextElementLength(text, position);
         }
-        CharacterCount = starts.Length;
+        if (stretch.Count > 0)
+            Shape(text, stretch, stretchStart, text.Length, look);
+        CharacterCount = character;
     }
 
     public IReadOnlyList<Glyph> Glyphs => _glyphs;
 
+    public IReadOnlyList<Look> Looks => _looks;
+
     public int CharacterCount { get; }
 
-    private void ShapeRun(string text, int[] starts, Range run, FontFace face, Color? color)
+    private static bool Ends(List<int> stretch, string text, int next) =>
+        stretch.Count >= LONGEST_STRETCH || (stretch.Count >= STRETCH && text[next - 1] is ' ' or '\n');
+
+    private int PlaceOf(Look look)
+    {
+        if (!_lookPlaces.TryGetValue(look, out var place))
+        {
+            _lookPlaces.Add(look, place = _looks.Count);
+            _looks.Add(look);
+        }
+        return place;
+    }
+
+    /// <param name="starts">Where each character of the stretch begins in the text.</param>
+    /// <param name="first">The place of its first character.</param>
+    private void Shape(string text, List<int> starts, int first, int end, int look)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
-        var (offset, length) = run.GetOffsetAndLength(text.Length);
-        buffer.AddUtf16(text, offset, length);
+        buffer.AddUtf16(text, starts[0], end - starts[0]);
         buffer.GuessSegmentProperties();
-        face.Shaper.Shape(buffer);
+        _looks[look].Face.Shaper.Shape(buffer);
 
+        var places = CollectionsMarshal.AsSpan(starts);
         foreach (var (info, position) in buffer.GlyphInfos.Zip(buffer.GlyphPositions))
         {
-            var found = Array.BinarySearch(starts, (int)info.Cluster);
+            var found = places.BinarySearch((int)info.Cluster);
             var character = found >= 0 ? found : ~found - 1;
             _glyphs.Add(new(
-                face,
-                (ushort)info.Codepoint,
+                look,
+                first + character,
                 (float)position.XAdvance / FontFace.EM,
-                new Vector2(position.XOffset, -position.YOffset) / FontFace.EM,
-                color,
-                character,
+                (Half)((float)position.XOffset / FontFace.EM),
+                (Half)((float)-position.YOffset / FontFace.EM),
+                (ushort)info.Codepoint,
                 text[starts[character]]));
         }
     }

@@ -14,6 +14,7 @@ internal sealed class TextLayout
     public TextLayout(ShapedText text, TextStyle style, float maxWidth)
     {
         Glyphs = text.Glyphs;
+        Looks = text.Looks;
         Style = style;
         MaxWidth = maxWidth;
         for (var start = 0; start < Glyphs.Count;)
@@ -25,6 +26,8 @@ internal sealed class TextLayout
     }
 
     public IReadOnlyList<Glyph> Glyphs { get; }
+
+    public IReadOnlyList<Look> Looks { get; }
 
     public TextStyle Style { get; }
 

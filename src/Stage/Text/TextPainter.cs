@@ -18,12 +18,18 @@ internal static class TextPainter
         var font = Reused.Font(layout.Style.Size);
         var builder = Reused.Builder();
 
+        // Only the lines in view are drawn, with one more on each side for what reaches over its line: a long
+        // passage, scrolled, has many thousands.
         var top = (context.Size.Y - layout.Height) * (1 - alignment.Y);
-        foreach (var line in layout.Lines)
+        var clip = context.Surface.LocalClipBounds;
+        var first = (int)Math.Clamp(MathF.Floor((clip.Top - top) / layout.LineHeight) - 1, 0, layout.Lines.Count);
+        var last = (int)Math.Clamp(MathF.Ceiling((clip.Bottom - top) / layout.LineHeight) + 1, 0, layout.Lines.Count);
+        for (var number = first; number < last; number++)
         {
+            var line = layout.Lines[number];
             var pen = new Vector2(
-                (context.Size.X - line.Width) * alignment.X, top + layout.LineHeight / 2 + BASELINE * layout.Style.Size);
-            top += layout.LineHeight;
+                (context.Size.X - line.Width) * alignment.X,
+                top + (number * layout.LineHeight) + (layout.LineHeight / 2) + (BASELINE * layout.Style.Size));
 
             for (var start = line.Start; start < line.End;)
             {
@@ -43,8 +49,9 @@ internal static class TextPainter
         (FontFace Face, Color Color) LookOf(int index)
         {
             var glyph = layout.Glyphs[index];
+            var look = layout.Looks[glyph.Look];
             var shown = Math.Clamp((revealed - glyph.Character) / FADING_CHARACTERS, 0, 1);
-            return (glyph.Face, (glyph.Color ?? color) with { A = (glyph.Color?.A ?? 1) * color.A * shown });
+            return (look.Face, (look.Color ?? color) with { A = (look.Color?.A ?? 1) * color.A * shown });
         }
     }
 

@@ -63,7 +63,10 @@ public sealed partial class StoryEngine
     /// </summary>
     public Func<List<StoryMistake>> MistakeFinder(StoryCheck.Content content)
     {
-        var nodes = Nodes.ToDictionary(pair => pair.Key, pair => pair.Value with { Elements = [.. pair.Value.Elements] });
+        // A passage of one element or none has nothing to reorder, and a long story of tiny passages is mostly such.
+        var nodes = Nodes.ToDictionary(
+            pair => pair.Key,
+            pair => pair.Value.Elements.Count <= 1 ? pair.Value : pair.Value with { Elements = [.. pair.Value.Elements] });
         return () => StoryCheck.Find(nodes, _storyConfig.StoryNodes, content);
     }
 

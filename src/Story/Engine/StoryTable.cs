@@ -9,9 +9,17 @@ public static class StoryTable
 
     /// <summary>The passages by node id, in row order.</summary>
     /// <param name="mistakes">Is told of what the game gets past: language cells whose text forms no entry, and rows
-    /// without an id.</param>
+    /// without an id, a few of each kind with a count of the rest.</param>
     /// <exception cref="StoryFormatException">The table holds a mistake.</exception>
     public static IReadOnlyDictionary<string, StoryPassage> Read(string text, ICollection<string>? mistakes = null)
+    {
+        var rowMistakes = new RowMistakes(mistakes, "Story table");
+        var passages = ReadRows(text, rowMistakes);
+        rowMistakes.Count();
+        return passages;
+    }
+
+    private static OrderedDictionary<string, StoryPassage> ReadRows(string text, RowMistakes mistakes)
     {
         // UTF-16 read as UTF-8 leaves a zero between the letters, which no text of a table holds.
         if (text.Contains('\0', StringComparison.Ordinal))
@@ -20,19 +28,21 @@ public static class StoryTable
         var passages = new OrderedDictionary<string, StoryPassage>();
         string[]? languages = null;
         Row? header = null;
+        PassageTexts? none = null;
         foreach (var row in Rows(text))
         {
             if (languages is null)
             {
                 (header, languages) = (row, ReadHeader(row));
+                none = new(languages, []);
                 continue;
             }
             if (row.Shifted)
             {
-                mistakes?.Add(Warning(row.Line, "the row begins with a comma, so it has no id: its script is read as its "
-                    + "id, and each of its cells one column to the left. Give it an id."));
+                mistakes.Add("begin with a comma", () => Warning(row.Line, "the row begins with a comma, so it has no id: its "
+                    + "script is read as its id, and each of its cells one column to the left. Give it an id."));
             }
-            if (!passages.TryAdd(row.Id, ReadPassage(row, header!, languages, mistakes)))
+            if (!passages.TryAdd(row.Id, ReadPassage(row, header!, languages, none!, mistakes)))
                 throw Mistake(row.Line, $"the id \"{row.Id}\" is already used by an earlier passage.");
         }
         return languages is null
@@ -77,7 +87,9 @@ public static class StoryTable
         };
     }
 
-    private static StoryPassage ReadPassage(Row row, Row header, string[] languages, ICollection<string>? mistakes)
+    /// <param name="none">The texts of a row whose cells are all empty, which such rows share.</param>
+    private static StoryPassage ReadPassage(
+        Row row, Row header, string[] languages, PassageTexts none, RowMistakes mistakes)
     {
         if (row.Cells.Length < FIRST_LANGUAGE_COLUMN)
             throw Mistake(row.Line, $"the row \"{StoryFormatException.Excerpt(row.Id)}\" has no script cell.");
@@ -99,11 +111,12 @@ public static class StoryTable
         var cells = row.Cells[FIRST_LANGUAGE_COLUMN..Math.Min(row.Cells.Length, FIRST_LANGUAGE_COLUMN + languages.Length)];
         for (var i = 0; i < cells.Length; i++)
             CheckEntries(row, languages[i], cells[i], mistakes);
-        return new StoryPassage(TableRows.Unescape(row.Cells[1]), new PassageTexts(languages, cells)) { Line = row.Line };
+        var texts = Array.TrueForAll(cells, cell => cell.Length == 0) ? none : new PassageTexts(languages, cells);
+        return new StoryPassage(TableRows.Unescape(row.Cells[1]), texts) { Line = row.Line };
     }
 
     /// <summary>The entries are cut when they are read; their mistakes are found now.</summary>
-    private static void CheckEntries(Row row, string language, string cell, ICollection<string>? mistakes)
+    private static void CheckEntries(Row row, string language, string cell, RowMistakes mistakes)
     {
         var entries = TableEntries.Cut(cell);
         if (RepeatedId(cell, entries) is { } repeated)
@@ -114,7 +127,9 @@ public static class StoryTable
             var reason = cell.Contains('\r')
                 ? "its lines end in CR LF, and a cell's lines must end in LF alone"
                 : "an entry is a line holding only #id, followed by a text without any #";
-            mistakes?.Add(Warning(row.Line, $"passage \"{row.Id}\" has text in \"{language}\" but no entry: {reason}."));
+            mistakes.Add(
+                $"have text in \"{language}\" but no entry",
+                () => Warning(row.Line, $"passage \"{row.Id}\" has text in \"{language}\" but no entry: {reason}."));
         }
     }
 
