@@ -286,6 +286,19 @@ public sealed class StoryMistakeTests
         Assert.Equal("The story has 31 mistakes, told above.", warnings[^1]);
     }
 
+    [Fact]
+    public void A_table_with_a_mistake_in_every_row_is_counted_whole()
+    {
+        using var content = PlantedContent();
+        var rows = string.Concat(Enumerable.Range(1, 30).Select(n => $"Row{n},,no id line,\n"));
+        content.Folder.Write("story/story.csv", TestContent.Table(":: Start\n{{Hi}}") + rows);
+        using var game = content.Launch().Begin();
+        string[] warnings = [.. game.Stage.Log.Where(entry => entry.Severity == Severity.Warning).Select(entry => entry.Message)];
+
+        Assert.Contains(warnings, warning => warning.StartsWith("Story table: 10 more rows", StringComparison.Ordinal));
+        Assert.Equal("The story has 30 mistakes, told above.", warnings[^1]);
+    }
+
     private static TestContent PlantedContent()
     {
         var content = new TestContent(PLANTED, PLANTED_SETTINGS);

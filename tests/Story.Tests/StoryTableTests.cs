@@ -71,7 +71,7 @@ public sealed class StoryTableTests
     [InlineData("no id line", "#id")]
     public void A_cell_whose_text_forms_no_entry_is_warned_of(string cell, string reason)
     {
-        List<string> mistakes = [];
+        MistakeList mistakes = [];
 
         StoryTable.Read($"{HEADER}A,x, ,\"{cell}\"", mistakes);
 
@@ -81,12 +81,13 @@ public sealed class StoryTableTests
     [Fact]
     public void A_table_with_a_mistake_in_every_row_keeps_a_few_of_each_kind_and_counts_the_rest()
     {
-        List<string> mistakes = [];
+        MistakeList mistakes = [];
         var rows = Enumerable.Range(1, 1000).Select(row => $"p{row},x,no id line,no id either\n,Shifted{row},x\n");
 
         StoryTable.Read(HEADER + string.Concat(rows), mistakes);
 
         Assert.Equal(3 * RowMistakes.KEPT_OF_A_KIND + 3, mistakes.Count);
+        Assert.Equal(3 * 1000, mistakes.Count + mistakes.CountedOnly);
         Assert.Equal(
             [
                 "Story table: 980 more rows have text in \"en\" but no entry, as above.",

@@ -12,7 +12,7 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
 {
     private const string TABLE = "Interface-text table";
 
-    private readonly List<string> _mistakes = [];
+    private readonly MistakeList _mistakes = [];
     private ILoaderService _loaderService = null!;
     private Localizer _localizer = null!;
 
@@ -23,7 +23,7 @@ public sealed class LocalizationConfig : ScriptableConfig, IAsyncGameInitializab
 
     /// <summary>What the downloaded table's author should mend, each as a line for the log.</summary>
     [JsonIgnore]
-    public IReadOnlyList<string> Mistakes => _mistakes;
+    public MistakeList Mistakes => _mistakes;
 
     BootPriority IAsyncGameInitializable.Priority => BootPriority.BeforeConfigs;
 

@@ -57,7 +57,7 @@ public sealed class StoryConfig : ScriptableConfig, IStoryConfig, IAsyncGameInit
 
     /// <summary>What the reading of the table got past, each as a line for the log.</summary>
     [JsonIgnore]
-    public List<string> TableMistakes { get; } = [];
+    public MistakeList TableMistakes { get; } = [];
 
     /// <summary>The information file as it came, if it did.</summary>
     [JsonIgnore]

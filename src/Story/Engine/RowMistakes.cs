@@ -8,7 +8,7 @@ namespace Vastrel.Story.Engine;
 /// </summary>
 /// <param name="into">Where the mistakes go; with none, nothing is kept.</param>
 /// <param name="place">What a line that counts the rest begins with, such as the table's name.</param>
-public sealed class RowMistakes(ICollection<string>? into, string place)
+public sealed class RowMistakes(MistakeList? into, string place)
 {
     /// <summary>How many of one kind are kept, each as it is.</summary>
     public const int KEPT_OF_A_KIND = 20;
@@ -32,7 +32,10 @@ public sealed class RowMistakes(ICollection<string>? into, string place)
         foreach (var (kind, count) in _counts)
         {
             if (count > KEPT_OF_A_KIND)
-                into!.Add(string.Create(CultureInfo.InvariantCulture, $"{place}: {count - KEPT_OF_A_KIND:N0} more rows {kind}, as above."));
+            {
+                var more = count - KEPT_OF_A_KIND;
+                into!.AddSum(string.Create(CultureInfo.InvariantCulture, $"{place}: {more:N0} more rows {kind}, as above."), more);
+            }
         }
     }
 }

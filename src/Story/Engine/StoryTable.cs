@@ -11,7 +11,7 @@ public static class StoryTable
     /// <param name="mistakes">Is told of what the game gets past: language cells whose text forms no entry, and rows
     /// without an id, a few of each kind with a count of the rest.</param>
     /// <exception cref="StoryFormatException">The table holds a mistake.</exception>
-    public static IReadOnlyDictionary<string, StoryPassage> Read(string text, ICollection<string>? mistakes = null)
+    public static IReadOnlyDictionary<string, StoryPassage> Read(string text, MistakeList? mistakes = null)
     {
         var rowMistakes = new RowMistakes(mistakes, "Story table");
         var passages = ReadRows(text, rowMistakes);

@@ -52,8 +52,10 @@ public sealed partial class StoryMistakesReport(
         var mistakes = await Clock.Offload(() => Find(findInStory));
         foreach (var mistake in Bounded(mistakes))
             Log.Warning(mistake);
-        if (mistakes.Count > 0)
-            Log.Warning($"The story has {mistakes.Count} {(mistakes.Count == 1 ? "mistake" : "mistakes")}, told above.");
+        // A table's reading sums up the rows with one mistake after the first few of each kind.
+        var count = mistakes.Count + _settings.Story.TableMistakes.CountedOnly + _settings.Localization.Mistakes.CountedOnly;
+        if (count > 0)
+            Log.Warning($"The story has {count} {(count == 1 ? "mistake" : "mistakes")}, told above.");
     }
 
     private List<string> Find(Func<List<StoryMistake>> findInStory) =>
