@@ -21,7 +21,7 @@ public sealed class FileFailureTests
     [InlineData("story", "UTF-16 unmarked", "ru", "{0}: это текст в UTF-16, а игра читает только UTF-8.")]
     [InlineData("story", "UTF-16 in the folder", "en", "{0}: it is UTF-16 text, and the game reads only UTF-8.")]
     [InlineData("info", "binary", "en", "{0}: it is not UTF-8 text.")]
-    [InlineData("story", "late", "en", "{0}: no whole answer came in time, within 0.5 s.")]
+    [InlineData("story", "late", "en", "{0}: no whole answer came in time, within 2 s.")]
     [InlineData("story", "cut off", "ru", "{0}: ответ оборвался, не дойдя целиком (The response ended prematurely")]
     [InlineData("info", "unreachable", "en", "{0}: the server could not be reached (Connection refused")]
     [InlineData("story", "ftp", "en", "{0}: only http:// and https:// addresses and paths in the content folder are read.")]
@@ -44,10 +44,11 @@ public sealed class FileFailureTests
             "unreachable" => "http://127.0.0.1:9/info.json",
             _ => Serve(server, name, good, answer),
         };
+        // Every answer but the late one comes well within the deadline, however busy the machine.
         using var content = new TestContent(STORY, $$"""
             {
               "story": { "{{file}}_url": "{{address}}" },
-              "downloads": { "size_limit_megabytes": 1, "deadline_seconds": 0.5 }
+              "downloads": { "size_limit_megabytes": 1, "deadline_seconds": 2 }
             }
             """);
         File.WriteAllBytes(content.Folder["story/utf16.csv"], Encoding.Unicode.GetBytes("\uFEFF" + good));

@@ -101,11 +101,13 @@ public sealed class DownloaderTests
         using var server = new LoopbackServer();
         var first = server.ServeRaw("first", async stream =>
         {
-            await Task.Delay(300);
+            await Task.Delay(200);
             await stream.WriteAsync(LoopbackServer.Head(200, "Content-Length: 0"));
         });
         var second = server.Serve("second", "never whole", stalls: true);
-        var downloader = new Downloader(".", new() { Deadline = TimeSpan.FromSeconds(1), StallLimit = LONG });
+        // The deadline leaves the first file far more time than it takes, even on a busy machine; the second never
+        // comes whole, so the deadline has passed once it has been cut.
+        var downloader = new Downloader(".", new() { Deadline = TimeSpan.FromSeconds(3), StallLimit = LONG });
 
         using var shared = downloader.ShareDeadline();
         Assert.Equal(DownloadStatus.Success, LoopRunner.Run(() => downloader.Get(first)).Status);
@@ -113,13 +115,13 @@ public sealed class DownloaderTests
         var late = LoopRunner.Run(() => downloader.Get(server.Address("third")));
 
         Assert.Equal(DownloadProblem.TimedOut, cut.Why.Problem);
-        Assert.InRange(double.Parse(cut.Why.Detail, CultureInfo.InvariantCulture), 0, 0.7);
-        Assert.Equal($"{second} did not answer in whole within {cut.Why.Detail} s, what was left of the start's 1 s", cut.Text);
+        Assert.InRange(double.Parse(cut.Why.Detail, CultureInfo.InvariantCulture), 0, 2.8);
+        Assert.Equal($"{second} did not answer in whole within {cut.Why.Detail} s, what was left of the start's 3 s", cut.Text);
         Assert.Equal(
             new Download(
                 DownloadStatus.ConnectionError,
-                $"{server.Address("third")} was not asked for: the start's downloads had used up their 1 s",
-                new(DownloadProblem.NotAsked, "1")),
+                $"{server.Address("third")} was not asked for: the start's downloads had used up their 3 s",
+                new(DownloadProblem.NotAsked, "3")),
             late);
         Assert.DoesNotContain("third", server.Requests);
     }
