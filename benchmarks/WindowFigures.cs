@@ -68,21 +68,32 @@ internal static class WindowFigures
         }
     }
 
-    /// <summary>Launches each build in turn, round after round, from a save at the story's first node.</summary>
+    /// <summary>
+    /// Launches each build in turn, round after round, from a save at the story's first node. Each build has a data
+    /// folder of its own, since the drawings that one build keeps there may be another's to make again.
+    /// </summary>
     private static Dictionary<Build, List<T>> InTurn<T>(
         string content, List<Build> builds, int rounds, Func<GameProcess, T> measure)
     {
-        using var data = GameProcess.NewSave(content);
-        var figures = builds.ToDictionary(build => build, _ => new List<T>());
-        for (var round = 0; round < rounds; round++)
+        var data = builds.ToDictionary(build => build, _ => GameProcess.NewSave(content));
+        try
         {
-            foreach (var build in builds)
+            var figures = builds.ToDictionary(build => build, _ => new List<T>());
+            for (var round = 0; round < rounds; round++)
             {
-                using var game = new GameProcess(content, data.Path, build.Executable);
-                figures[build].Add(measure(game));
+                foreach (var build in builds)
+                {
+                    using var game = new GameProcess(content, data[build].Path, build.Executable);
+                    figures[build].Add(measure(game));
+                }
             }
+            return figures;
         }
-        return figures;
+        finally
+        {
+            foreach (var folder in data.Values)
+                folder.Dispose();
+        }
     }
 
     private static string Spread(IEnumerable<double> figures, string unit, string format = "0.00")
