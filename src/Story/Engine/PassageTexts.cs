@@ -53,6 +53,15 @@ internal sealed class PassageTexts(string[] languages, string[] cells)
         : Array.Exists(Present, entries => entries.Any(entry =>
             entry.Key.Contains(character, StringComparison.Ordinal) || entry.Value.Contains(character, StringComparison.Ordinal)));
 
+    /// <summary>
+    /// The texts as they are, cut for this call alone while they are not cut yet, so that reading every passage's texts
+    /// once, as the check for mistakes does, leaves a long story as small as it found it.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Peek() => Volatile.Read(ref _cells) is { } cells
+        ? languages.Select((language, column) => (language, entries: column < cells.Length ? Cut(cells[column]) : NONE))
+            .ToDictionary(each => each.language, each => each.entries)
+        : this;
+
     /// <summary>Each language's entries. A row that ends early has them made up for this call alone.</summary>
     private IReadOnlyDictionary<string, string>[] Entries => Present is var cut && cut.Length == languages.Length
         ? cut

@@ -86,11 +86,14 @@ public static partial class StoryCheck
             }
             // Before the texts are cut into entries, when their cells can be searched whole.
             var notUtf8 = passage is null ? [] : NotUtf8(id, passage).ToList();
-            foreach (var problem in MissingTexts(id, elements[id], passages))
+            var texts = passage?.Texts is PassageTexts kept ? kept.Peek() : passage?.Texts;
+            IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>? TextsOf(NodeId node) =>
+                node == id ? texts : passages.GetValueOrDefault(node.Value)?.Texts;
+            foreach (var problem in MissingTexts(id, elements[id], TextsOf))
                 Add(problem);
-            if (passage is not null)
+            if (texts is not null)
             {
-                foreach (var problem in TextMistakes(passage, variables, content))
+                foreach (var problem in TextMistakes(texts, variables, content))
                     Add(problem);
             }
             notUtf8.ForEach(Add);
@@ -221,10 +224,11 @@ public static partial class StoryCheck
         passage.Line + passage.Script.AsSpan(0, position).Count('\n');
 
     /// <summary>What the entries of every language show: variables that are never set, and emphasis gone wrong.</summary>
-    private static IEnumerable<string> TextMistakes(StoryPassage passage, HashSet<string> variables, Content content)
+    private static IEnumerable<string> TextMistakes(
+        IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> texts, HashSet<string> variables, Content content)
     {
         List<(string Entry, string Name, string Language)>? unset = null;
-        foreach (var (language, entries) in passage.Texts)
+        foreach (var (language, entries) in texts)
         {
             foreach (var (entry, text) in entries)
             {
@@ -246,7 +250,7 @@ public static partial class StoryCheck
         foreach (var shown in unset?.GroupBy(each => (each.Entry, each.Name)) ?? [])
         {
             var languages = shown.Select(each => each.Language).Distinct().ToList();
-            var where = languages.Count == passage.Texts.Count ? "" : $" in \"{string.Join("\", \"", languages)}\"";
+            var where = languages.Count == texts.Count ? "" : $" in \"{string.Join("\", \"", languages)}\"";
             yield return $"the text \"#{shown.Key.Entry}\"{where} shows {{{shown.Key.Name}}}, {UNSET}, so it shows as "
                 + "nothing.";
         }
@@ -409,14 +413,13 @@ public static partial class StoryCheck
     private static partial Regex FormulaPosition();
 
     private static IEnumerable<string> MissingTexts(
-        NodeId passageId, Element[] elements, IReadOnlyDictionary<string, StoryPassage> passages)
+        NodeId passageId, Element[] elements, Func<NodeId, IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>?> textsOf)
     {
         var entries = elements.SelectMany(EntriesOf).ToHashSet();
         // An entry's text may hold further entries of the same passage.
         foreach (var entry in entries.ToList())
         {
-            var text = passages.GetValueOrDefault(entry.NodeId.Value)?.Texts.Values.FirstOrDefault()?
-                .GetValueOrDefault(entry.EntryId);
+            var text = textsOf(entry.NodeId)?.Values.FirstOrDefault()?.GetValueOrDefault(entry.EntryId);
             if (text?.Contains("{{", StringComparison.Ordinal) != true)
                 continue;
             foreach (Match inner in ScriptPatterns.EntryPlaceholder.Matches(text))
@@ -425,10 +428,10 @@ public static partial class StoryCheck
 
         foreach (var entry in entries)
         {
-            if (passages.GetValueOrDefault(entry.NodeId.Value) is not { Texts.Count: > 0 } passage)
+            if (textsOf(entry.NodeId) is not { Count: > 0 } texts)
                 continue;
-            string[] lacking = [.. passage.Texts.Where(texts => !texts.Value.ContainsKey(entry.EntryId)).Select(t => t.Key)];
-            if (lacking.Length == passage.Texts.Count)
+            string[] lacking = [.. texts.Where(each => !each.Value.ContainsKey(entry.EntryId)).Select(each => each.Key)];
+            if (lacking.Length == texts.Count)
                 yield return $"the text \"#{entry.EntryId}\" is in no language of the table.";
             else if (lacking.Length > 0)
             {
