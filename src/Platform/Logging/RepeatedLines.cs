@@ -47,8 +47,8 @@ public sealed class RepeatedLines
         return false;
     }
 
-    /// <summary>The message with its numbers and quotes emptied, and cut short.</summary>
-    private static string KindOf(string message)
+    /// <summary>The message with its numbers and quotes emptied, and cut short: the same for every line of its kind.</summary>
+    public static string KindOf(string message)
     {
         var kind = new StringBuilder(Math.Min(message.Length, KIND_LENGTH));
         char? closing = null;

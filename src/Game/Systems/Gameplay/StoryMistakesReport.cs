@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Core.Services;
 using Game.Configs;
 using Game.Models;
@@ -17,7 +16,7 @@ namespace Game.Systems.Gameplay;
 /// reaching its passage, its screen or its picture. In development the warnings are also on the screen, in the console.
 /// A long story takes a tenth of a second or more to read, so that is done beside the frame loop.
 /// </summary>
-public sealed partial class StoryMistakesReport(
+public sealed class StoryMistakesReport(
     StoryEngine storyEngine,
     BackgroundView backgroundView,
     CharacterView characterView,
@@ -33,10 +32,6 @@ public sealed partial class StoryMistakesReport(
 
     /// <summary>A table with a mistake in every row would bury the rest, so only the first few of a kind are listed.</summary>
     public const int LISTED_OF_A_KIND = 20;
-
-    // Mistakes of one kind differ only in what they quote and count.
-    [GeneratedRegex(@"""[^""]*""|\d+")]
-    private static partial Regex Particulars { get; }
 
     public async Task Write()
     {
@@ -82,7 +77,7 @@ public sealed partial class StoryMistakesReport(
     /// <summary>The first few of each kind, and then how many more of it there are.</summary>
     private static IEnumerable<string> Bounded(List<string> mistakes)
     {
-        foreach (var kind in mistakes.GroupBy(mistake => Particulars.Replace(mistake, "…")))
+        foreach (var kind in mistakes.GroupBy(RepeatedLines.KindOf))
         {
             foreach (var mistake in kind.Take(LISTED_OF_A_KIND))
                 yield return mistake;
